@@ -1,0 +1,17 @@
+namespace Unbolt.Platform;
+
+/// <summary>
+/// Sound output: one music channel that loops and fades, and one-shot effects. Clips are made by
+/// the game as sample data and registered once; playback refers to them by name.
+/// </summary>
+public interface IAudioPlayer
+{
+    void Register(AudioClip clip);
+    void PlayMusic(string clipName, float volume, float fadeSeconds);
+    void SetMusicVolume(float volume);
+    void StopMusic(float fadeSeconds);
+    void PlayEffect(string clipName, float volume);
+
+    /// <summary>Called once per frame with unscaled time, for fades.</summary>
+    void Update(float unscaledDelta);
+}

@@ -1,0 +1,125 @@
+namespace Unbolt.Platform;
+
+/// <summary>
+/// One running world: the scene tree, its behaviours, routines, tweens, physics, input, drawing and
+/// the services a host provides. A host calls <see cref="Tick"/> once per frame; everything runs on
+/// that one thread.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+
+    public Engine(EngineOptions options)
+    {
+        Generation++;
+        _current = this;
+        Time.Reset();
+        Options = options;
+        Clock = options.Clock;
+        Audio = options.Audio;
+        Haptics = options.Haptics;
+        Shell = options.Shell;
+        TextMeasurer = options.TextMeasurer;
+        RethrowExceptions = options.RethrowExceptions;
+        Prefs = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName));
+        Scenes = new SceneLoader();
+        Physics = new PhysicsWorld();
+        Input = new InputState();
+        Ui = new UiEventSystem();
+        Rendering = new DrawListBuilder();
+        Started?.Invoke(this);
+    }
+
+    /// <summary>Raised when a new engine replaces the previous one, so static caches can start over.</summary>
+    public static event Action<Engine>? Started;
+
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running; create a host first");
+
+    public static bool HasCurrent => _current is not null;
+
+    internal static int Generation { get; private set; }
+
+    public EngineOptions Options { get; }
+    public IClock Clock { get; }
+    public IAudioPlayer Audio { get; }
+    public IHaptics Haptics { get; }
+    public IShell Shell { get; }
+    public ITextMeasurer TextMeasurer { get; }
+    public PreferenceStore Prefs { get; }
+    public SceneLoader Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public UiEventSystem Ui { get; }
+    public DrawListBuilder Rendering { get; }
+    public BehaviourRegistry Behaviours { get; } = new();
+    public CoroutineScheduler Coroutines { get; } = new();
+    public InvokeScheduler Invokes { get; } = new();
+    public TweenManager Tweens { get; } = new();
+    internal Destroyer Destroyer { get; } = new();
+
+    /// <summary>Tests want a failing callback to fail the test; a player's game logs it and goes on.</summary>
+    public bool RethrowExceptions { get; }
+
+    public bool IsQuitting { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>The draw list of the last completed frame.</summary>
+    public DrawList DrawList => Rendering.Current;
+
+    /// <summary>Set when game code asks to quit; the host closes its window.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    public void Tick(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        Physics.Simulate(Time.FrameGameDelta, Behaviours);
+        Ui.ProcessPointer(Input);
+        Behaviours.RunPendingStarts();
+        Behaviours.RunUpdate();
+        Coroutines.Resume(endOfFrame: false);
+        Invokes.Update();
+        Tweens.Update();
+        Behaviours.RunLateUpdate();
+        Rendering.Build(Scenes);
+        Coroutines.Resume(endOfFrame: true);
+        Destroyer.Flush();
+        Scenes.Update();
+    }
+
+    public void RaisePause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+
+    public void RaiseFocus(bool focused)
+    {
+        IsFocused = focused;
+        Broadcast(b => b.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Tells every behaviour the application is quitting, then saves the preference store.</summary>
+    public void RaiseQuit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Broadcast(b => b.OnApplicationQuit());
+        Prefs.Save();
+    }
+
+    private void Broadcast(Action<Behaviour> call)
+    {
+        var targets = new List<Behaviour>();
+        foreach (var root in Scenes.AllRoots()) root.GetComponentsInChildren(false, targets);
+        foreach (var b in targets)
+        {
+            if (!b.isActiveAndEnabled) continue;
+            try
+            {
+                call(b);
+            }
+            catch (Exception e) when (!RethrowExceptions)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Unbolt.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

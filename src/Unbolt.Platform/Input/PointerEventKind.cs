@@ -1,0 +1,9 @@
+namespace Unbolt.Platform;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+    Scroll,
+}

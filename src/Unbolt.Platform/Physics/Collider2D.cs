@@ -1,0 +1,5 @@
+namespace Unbolt.Platform;
+
+public abstract class Collider2D : Component
+{
+}

@@ -1,0 +1,5 @@
+namespace Unbolt.Platform;
+
+public sealed class Rigidbody2D : Component
+{
+}
