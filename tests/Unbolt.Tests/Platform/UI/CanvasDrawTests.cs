@@ -119,4 +119,12 @@ public class CanvasDrawTests
         group.enabled = false;
         Assert.Equal(0.5f, Frame(host)[1].color.a);
     }
+
+    [Fact]
+    public void Interface_components_refuse_objects_without_a_rectangle()
+    {
+        using var host = new HeadlessHost();
+        Assert.Throws<InvalidOperationException>(() => new GameObject("plain").AddComponent<Image>());
+        Assert.Throws<InvalidOperationException>(() => new GameObject("plain").AddComponent<Canvas>());
+    }
 }
