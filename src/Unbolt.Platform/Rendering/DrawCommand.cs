@@ -36,7 +36,10 @@ public struct DrawCommand
 
     public SpriteMaskInteraction maskInteraction;
 
-    /// <summary>Frame-pixel clip rectangle (scroll views), or null.</summary>
+    /// <summary>For mask shapes: texels with less alpha than this do not count as inside the mask.</summary>
+    public float alphaCutoff;
+
+    /// <summary>Frame-pixel clip rectangle (scroll views), or null: x and y are its top-left corner, y down.</summary>
     public Rect? clip;
 
     public string? text;

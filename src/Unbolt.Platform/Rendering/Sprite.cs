@@ -19,6 +19,9 @@ public sealed class Sprite
         this.border = border;
     }
 
+    /// <summary>One white pixel: plain rectangles are drawn with it and tinted.</summary>
+    public static Sprite white { get; } = new("White", Texture.white, pixelsPerUnit: 1f);
+
     public string name { get; }
     public Texture texture { get; }
 

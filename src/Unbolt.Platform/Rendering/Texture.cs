@@ -6,6 +6,9 @@ namespace Unbolt.Platform;
 /// </summary>
 public sealed class Texture(string name, int width, int height, Action<IPictureCanvas> paint)
 {
+    /// <summary>A single white pixel, the picture behind untextured rectangles.</summary>
+    public static Texture white { get; } = new("White", 1, 1, c => c.DrawRect(new Rect(0, 0, 1, 1), PicturePaint.Solid(Color.white)));
+
     public string name { get; } = name;
     public int width { get; } = width;
     public int height { get; } = height;
