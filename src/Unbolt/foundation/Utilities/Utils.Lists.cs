@@ -8,17 +8,20 @@ public static partial class Utils
     public static T? GetRandom<T>(this IList<T>? list) => list is null ? default : list[Rand.Range(0, list.Count)];
 
     /// <summary>One element of a random ordering; the default value for an empty source.</summary>
-    public static T? PickRandom<T>(this IEnumerable<T> source) => source.Shuffle().FirstOrDefault();
+    public static T? PickRandom<T>(this IEnumerable<T> source) => Shuffle(source).FirstOrDefault();
 
     /// <summary>The first <paramref name="count"/> elements of a random ordering.</summary>
-    public static IEnumerable<T> PickRandom<T>(this IEnumerable<T> source, int count) => source.Shuffle().Take(count);
+    public static IEnumerable<T> PickRandom<T>(this IEnumerable<T> source, int count) => Shuffle(source).Take(count);
 
     /// <summary>Shuffles <paramref name="list"/> itself, then copies out its first <paramref name="count"/> elements.</summary>
     public static List<T> PickRandom<T>(this List<T> list, int count, System.Random? random) =>
         list.Shuffle(random).Take(count).ToList();
 
-    /// <summary>A random ordering as a new sequence: every element gets a fresh unique key and they are sorted by it.</summary>
-    public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> source) => source.OrderBy(static _ => Guid.NewGuid());
+    /// <summary>
+    /// A random ordering as a new sequence: every element gets a fresh unique key and they are sorted
+    /// by it. Not an extension, so it does not collide with the framework's own sequence shuffle.
+    /// </summary>
+    public static IEnumerable<T> Shuffle<T>(IEnumerable<T> source) => source.OrderBy(static _ => Guid.NewGuid());
 
     /// <summary>
     /// Shuffles in place (Fisher-Yates, from the last element down). Without a generator, one seeded
