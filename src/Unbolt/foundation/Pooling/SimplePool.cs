@@ -23,7 +23,7 @@ public static partial class SimplePool
     }
 
     /// <summary>Makes <paramref name="qty"/> idle instances ahead of need, so the first spawns cost nothing.</summary>
-    public static GameObject[] Preload(Prefab template, int qty = 1)
+    public static GameObject[] Preload(Prefab template, int qty)
     {
         Init(template, qty);
         if (qty <= 0) return [];
