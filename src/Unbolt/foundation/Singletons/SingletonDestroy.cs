@@ -1,0 +1,24 @@
+using Unbolt.Platform;
+
+namespace Unbolt.Foundation;
+
+/// <summary>A per-scene single instance: found or made on first use, gone with its scene.</summary>
+public abstract class SingletonDestroy<T> : Behaviour where T : SingletonDestroy<T>, new()
+{
+    private static T? _instance;
+
+    static SingletonDestroy() => Engine.Started += _ => _instance = null;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance == null) _instance = EngineObject.FindObjectOfType<T>();
+            if (_instance == null) _instance = new GameObject(typeof(T).Name).AddComponent<T>();
+            return _instance;
+        }
+        set => _instance = value;
+    }
+
+    protected override void Awake() => _instance = (T)this;
+}

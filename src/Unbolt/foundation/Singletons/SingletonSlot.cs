@@ -1,0 +1,71 @@
+using Unbolt.Platform;
+
+namespace Unbolt.Foundation;
+
+/// <summary>
+/// The one instance of a manager type, shared by the singleton bases: found in the scene or made on
+/// first use, kept across scene changes, and never made again once the application is quitting.
+/// </summary>
+internal static class SingletonSlot<T> where T : Behaviour, new()
+{
+    private static T? _instance;
+    private static readonly Lock _lock = new();
+
+    static SingletonSlot() => Engine.Started += _ => Reset();
+
+    public static bool applicationIsQuitting { get; private set; }
+
+    public static T? Instance
+    {
+        get
+        {
+            if (IsQuitting())
+            {
+                Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            lock (_lock)
+            {
+                if (_instance == null) _instance = FindOrCreate();
+                return _instance;
+            }
+        }
+    }
+
+    /// <summary>A component of this type that wakes up takes the slot, replacing any earlier one.</summary>
+    public static void Store(T instance)
+    {
+        _instance = instance;
+        EngineObject.DontDestroyOnLoad(instance.gameObject);
+    }
+
+    public static void MarkQuitting() => applicationIsQuitting = true;
+
+    private static bool IsQuitting()
+    {
+        if (Engine.Current.IsQuitting) applicationIsQuitting = true;
+        return applicationIsQuitting;
+    }
+
+    private static T? FindOrCreate()
+    {
+        var found = EngineObject.FindObjectOfType<T>();
+        if (found != null) EngineObject.DontDestroyOnLoad(found.gameObject);
+        if (EngineObject.FindObjectsOfType<T>().Count > 1)
+        {
+            Debug.LogError("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+            return found;
+        }
+        if (found != null || applicationIsQuitting) return found;
+        var singleton = new GameObject("(singleton) " + typeof(T).Name);
+        var created = singleton.AddComponent<T>();
+        EngineObject.DontDestroyOnLoad(singleton);
+        return created;
+    }
+
+    private static void Reset()
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Unbolt.Foundation;
+
+/// <summary>Shared helpers: number and countdown texts (here), random picks and lists, rival names.</summary>
+public static partial class Utils
+{
+    /// <summary>A whole number with the player's digit grouping and no decimals.</summary>
+    public static string ToFormatString(this int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+
+    public static string ToFormatString(this long value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+
+    /// <summary>A countdown in its two largest units (days and hours down to minutes and seconds), or seconds alone.</summary>
+    public static string ToTimeFormat(int seconds)
+    {
+        if (seconds <= 0) return string.Empty;
+        var t = TimeSpan.FromSeconds(seconds);
+        if (seconds >= 86400) return Invariant("{0:D1}D {1:D2}H", t.Days, t.Hours);
+        if (seconds >= 3600) return Invariant("{0:D1}H {1:D2}M", t.Hours, t.Minutes);
+        if (seconds < 60) return Invariant("{0:D1}S", t.Seconds);
+        return Invariant("{0:D2}M {1:D2}S", t.Minutes, t.Seconds);
+    }
+
+    /// <summary>A clock-like countdown: minutes and seconds, or total hours, minutes and seconds from an hour up.</summary>
+    public static string ToTimeFormatCompact(int seconds)
+    {
+        if (seconds < 0) return "00:00";
+        var t = TimeSpan.FromSeconds(seconds);
+        if (seconds < 3600) return Invariant("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
+        return Invariant("{0:D1}:{1:D2}:{2:D2}", t.Days * 24 + t.Hours, t.Minutes, t.Seconds);
+    }
+
+    /// <summary>The whole numbers of a space-separated text; pieces that are not numbers are skipped.</summary>
+    public static List<int> StringToIntList(string text)
+    {
+        var result = new List<int>();
+        foreach (var piece in text.Split(' '))
+            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) result.Add(n);
+        return result;
+    }
+
+    /// <summary>Where <paramref name="value"/> sits between the bounds as a fill amount; not clamped.</summary>
+    public static float GetPercentImageFill(float value, float min, float max) => (value - min) / (max - min);
+
+    private static string Invariant(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}
