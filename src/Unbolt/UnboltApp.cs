@@ -1,4 +1,5 @@
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt;
 
@@ -7,7 +8,7 @@ public static class UnboltApp
 {
     public static void Start(Engine engine)
     {
-        engine.Scenes.Register(0, "Logo", () => { });
-        engine.Scenes.Load(0);
+        engine.Scenes.Register(LogoScene.BuildIndex, LogoScene.Name, LogoScene.Build);
+        engine.Scenes.Load(LogoScene.BuildIndex);
     }
 }
