@@ -2,8 +2,9 @@ namespace Unbolt.Platform;
 
 /// <summary>
 /// A timeline of tweens, intervals and callbacks played as one tween. The sequence owns its children:
-/// they stop running on their own, and killing the sequence kills them. Build it before it starts;
-/// its ease (linear unless set) reshapes the whole timeline. Incremental loops play as restarts.
+/// they stop running on their own, and killing the sequence kills them. Build it before it starts,
+/// setting a child's delay and loops before adding it. Its ease (linear unless set) reshapes the
+/// whole timeline. Incremental loops play as restarts.
 /// </summary>
 public sealed class Sequence : Tween
 {

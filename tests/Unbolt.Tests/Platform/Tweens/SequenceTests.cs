@@ -114,6 +114,23 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Nested_sequence_rewinds_with_each_restart_of_its_parent()
+    {
+        using var host = new HeadlessHost();
+        var x = 0f;
+        var log = new List<string>();
+        var inner = DOTween.Sequence()
+            .Append(DOTween.To(() => x, v => x = v, 1f, 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("inner"));
+        DOTween.Sequence().Append(inner).AppendInterval(0.1f).AppendCallback(() => log.Add("outer")).SetLoops(3);
+        host.Frames(15);
+        Assert.Equal(0.5f, x, 3);
+        host.Advance(0.5f);
+        Assert.Equal(new[] { "inner", "outer", "inner", "outer", "inner", "outer" }, log);
+        Assert.Equal(1f, x);
+    }
+
+    [Fact]
     public void A_sequence_refuses_changes_once_started_and_endless_children()
     {
         using var host = new HeadlessHost();
