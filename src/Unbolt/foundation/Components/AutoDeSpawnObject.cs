@@ -1,4 +1,3 @@
-using System.Collections;
 using Unbolt.Platform;
 
 namespace Unbolt.Foundation;
@@ -7,7 +6,7 @@ namespace Unbolt.Foundation;
 public sealed class AutoDeSpawnObject : Behaviour
 {
     private float _timeAlive = 1f;
-    private Coroutine? _tweenDeSpawn;
+    private Tween? _tweenDeSpawn;
 
     /// <summary>Seconds of unscaled time the object stays out.</summary>
     public float timeAlive
@@ -18,13 +17,7 @@ public sealed class AutoDeSpawnObject : Behaviour
 
     protected override void OnEnable()
     {
-        StopCoroutine(_tweenDeSpawn);
-        _tweenDeSpawn = StartCoroutine(DespawnAfterDelay());
-    }
-
-    private IEnumerator DespawnAfterDelay()
-    {
-        yield return new WaitForSecondsRealtime(_timeAlive);
-        SimplePool.Despawn(gameObject);
+        _tweenDeSpawn?.Kill();
+        _tweenDeSpawn = DOVirtual.DelayedCall(_timeAlive, () => SimplePool.Despawn(gameObject)).SetTarget(this);
     }
 }
