@@ -1,0 +1,23 @@
+namespace Unbolt.Gameplay;
+
+/// <summary>The kind of one bolt or of one box hole: its type and colour.</summary>
+public sealed class Bolt
+{
+    public Bolt()
+    {
+    }
+
+    public Bolt(TypeBolt typeBolt, ColorBolt colorBolt)
+    {
+        this.typeBolt = typeBolt;
+        this.colorBolt = colorBolt;
+    }
+
+    public TypeBolt typeBolt { get; set; }
+
+    public ColorBolt colorBolt { get; set; }
+
+    public bool Matches(TypeBolt type, ColorBolt color) => typeBolt == type && colorBolt == color;
+
+    public override string ToString() => $"{colorBolt} {typeBolt}";
+}

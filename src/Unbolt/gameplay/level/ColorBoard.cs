@@ -1,0 +1,35 @@
+namespace Unbolt.Gameplay;
+
+/// <summary>The 29 plate tints.</summary>
+public enum ColorBoard
+{
+    ColorBoard1 = 0,
+    ColorBoard2 = 1,
+    ColorBoard3 = 2,
+    ColorBoard4 = 3,
+    ColorBoard5 = 4,
+    ColorBoard6 = 5,
+    ColorBoard7 = 6,
+    ColorBoard8 = 7,
+    ColorBoard9 = 8,
+    ColorBoard10 = 9,
+    ColorBoard11 = 10,
+    ColorBoard12 = 11,
+    ColorBoard13 = 12,
+    ColorBoard14 = 13,
+    ColorBoard15 = 14,
+    ColorBoard16 = 15,
+    ColorBoard17 = 16,
+    ColorBoard18 = 17,
+    ColorBoard19 = 18,
+    ColorBoard20 = 19,
+    ColorBoard21 = 20,
+    ColorBoard22 = 21,
+    ColorBoard23 = 22,
+    ColorBoard24 = 23,
+    ColorBoard25 = 24,
+    ColorBoard26 = 25,
+    ColorBoard27 = 26,
+    ColorBoard28 = 27,
+    ColorBoard29 = 28,
+}
