@@ -60,7 +60,7 @@ public sealed class UnboltGame : Game
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
-        Exiting += (_, _) => _engine?.RaiseQuit();
+        Exiting += (_, _) => Quit();
     }
 
     /// <summary>True once the window and graphics device exist; failures before this mean there is no display.</summary>
@@ -101,7 +101,7 @@ public sealed class UnboltGame : Game
         var engine = Engine;
         if (_quitSignalled || engine.QuitRequested)
         {
-            engine.RaiseQuit();
+            Quit();
             Exit();
             return;
         }
@@ -204,6 +204,13 @@ public sealed class UnboltGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+    }
+
+    private void Quit()
+    {
+        if (_engine is null || _engine.IsQuitting) return;
+        Debug.Log("quitting: saving preferences");
+        _engine.RaiseQuit();
     }
 
     private void Focus(bool focused)

@@ -65,4 +65,28 @@ public sealed class AudioTests
         ramp.FadeTo(1.5f, 0f);
         Assert.Equal(1f, ramp.volume);
     }
+
+    [Fact]
+    public void The_device_player_plays_cross_fades_and_effects_or_falls_back_to_silence()
+    {
+        HeadlessAudio.ApplyIfRequested(_ => "1");
+        var log = new MemoryLogSink();
+        Debug.Sink = log;
+        var tone = new short[2205];
+        for (var i = 0; i < tone.Length; i++) tone[i] = (short)(MathF.Sin(i * 0.06f) * 8000);
+        using var device = new MonoGameAudioPlayer();
+        using var audio = new FallbackAudioPlayer(() => device);
+
+        audio.Register(new AudioClip("a", tone, 22050, loop: true));
+        audio.Register(new AudioClip("b", tone, 22050, loop: true));
+        audio.PlayMusic("a", 0.5f, 0f);
+        audio.PlayMusic("b", 0.7f, 0.5f);
+        audio.PlayEffect("a", 1f);
+        audio.PlayEffect("missing", 1f);
+        for (var i = 0; i < 40; i++) audio.Update(1f / 60f);
+
+        Assert.Equal("b", audio.Silent.MusicPlaying);
+        if (audio.IsSilent) Assert.Equal(1, log.Count("running silent"));
+        else Assert.Equal("b", device.MusicPlaying);
+    }
 }
