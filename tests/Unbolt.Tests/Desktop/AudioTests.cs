@@ -69,7 +69,7 @@ public sealed class AudioTests
     [Fact]
     public void The_device_player_plays_cross_fades_and_effects_or_falls_back_to_silence()
     {
-        HeadlessAudio.ApplyIfRequested(_ => "1");
+        HeadlessAudio.ApplyIfRequested(name => name == HeadlessAudio.RequestVariable ? "1" : Environment.GetEnvironmentVariable(name));
         var log = new MemoryLogSink();
         Debug.Sink = log;
         var tone = new short[2205];
