@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Unbolt.Desktop;
+
+return DesktopHost.Start(args, Console.Out, Console.Error);

@@ -1,0 +1,222 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using SkiaSharp;
+using Unbolt.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Unbolt.Desktop;
+
+/// <summary>
+/// The window: reads mouse and keyboard into the engine, ticks it once per frame, draws its draw
+/// list into the reference frame and shows that frame letterboxed. Screenshot runs step a fixed
+/// 1/60 s per frame and replay scripted input, so the same command gives the same picture.
+/// </summary>
+public sealed class UnboltGame : Game
+{
+    public const float FixedStep = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly FontLibrary _fonts;
+    private readonly SKTypeface _typeface;
+    private readonly IAudioPlayer _audio;
+    private readonly InputScript? _script;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly MousePointer _mouse = new();
+    private readonly ManualClock? _manualClock;
+    private KeyboardState _keys;
+    private Engine? _engine;
+    private TextureCache? _textures;
+    private DrawListRenderer? _renderer;
+    private RenderTarget2D? _frame;
+    private SpriteBatch? _present;
+    private double _elapsed;
+    private int _frames;
+    private bool _presented;
+    private bool _resizing;
+    private volatile bool _quitSignalled;
+
+    public UnboltGame(DesktopOptions options, FontLibrary fonts, SKTypeface typeface, IAudioPlayer audio, InputScript? script)
+    {
+        _options = options;
+        _fonts = fonts;
+        _typeface = typeface;
+        _audio = audio;
+        _script = script;
+        if (options.Deterministic) _manualClock = new ManualClock(DateTimeOffset.Now);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            IsFullScreen = options.FullScreen,
+            HardwareModeSwitch = false,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            SynchronizeWithVerticalRetrace = !options.Deterministic && !options.ExitAfterFirstFrame,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Unbolt";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        Activated += (_, _) => Focus(true);
+        Deactivated += (_, _) => Focus(false);
+        Exiting += (_, _) => Quit();
+    }
+
+    /// <summary>True once the window and graphics device exist; failures before this mean there is no display.</summary>
+    public bool DeviceReady { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public Engine Engine => _engine ?? throw new InvalidOperationException("the game has not started");
+
+    /// <summary>Asks the game to save and close at the next frame; safe from any thread (signal handlers).</summary>
+    public void RequestQuit() => _quitSignalled = true;
+
+    protected override void Initialize()
+    {
+        DeviceReady = true;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _textures = new TextureCache(GraphicsDevice, new PictureRasterizer(_typeface));
+        _renderer = new DrawListRenderer(GraphicsDevice, _textures, _fonts);
+        _frame = DrawListRenderer.CreateTarget(GraphicsDevice);
+        _present = new SpriteBatch(GraphicsDevice);
+        _engine = new Engine(new EngineOptions
+        {
+            DataDirectory = _options.DataDirectory,
+            Clock = _manualClock ?? (IClock)new SystemClock(),
+            Audio = _audio,
+            TextMeasurer = new FontTextMeasurer(_fonts),
+        });
+        Debug.Log($"started: window {_options.WindowWidth}x{_options.WindowHeight}, data in {_options.DataDirectory}");
+        UnboltApp.Start(_engine);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var engine = Engine;
+        if (_quitSignalled || engine.QuitRequested)
+        {
+            Quit();
+            Exit();
+            return;
+        }
+        if (!_options.Deterministic) ReadKeyboard(engine.Input);
+        if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, engine.Input.QueuePointer);
+        var delta = _options.Deterministic ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _script?.QueueDue(_elapsed + delta, engine.Input.QueuePointer);
+        _manualClock?.Advance(TimeSpan.FromSeconds(delta));
+        engine.Tick(delta);
+        _audio.Update(delta);
+        _elapsed += delta;
+        _frames++;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var frame = _frame!;
+        _renderer!.Render(Engine.DrawList, frame);
+        if (_options.ScreenshotPath is { } path && _frames >= ScreenshotFrame)
+        {
+            SaveScreenshot(frame, path);
+            Exit();
+        }
+        GraphicsDevice.Clear(XnaColor.Black);
+        var (x, y, w, h) = Letterbox.viewport;
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(frame, new Rectangle(x, y, w, h), XnaColor.White);
+        _present.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented) return;
+        _presented = true;
+        Debug.Log($"first frame on screen, {_textures!.Count} pictures ready");
+        if (_options.ExitAfterFirstFrame) Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _textures?.Dispose();
+        _frame?.Dispose();
+        _present?.Dispose();
+        base.UnloadContent();
+    }
+
+    private WindowLetterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    private int ScreenshotFrame => Math.Max(1, (int)Math.Round(_options.ScreenshotAfter / FixedStep));
+
+    private void SaveScreenshot(RenderTarget2D frame, string path)
+    {
+        try
+        {
+            FrameCapture.SavePng(frame, path);
+            Debug.Log($"screenshot at {_elapsed:0.###} s written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"unbolt: cannot write the screenshot {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void ReadKeyboard(InputState input)
+    {
+        var now = Keyboard.GetState();
+        foreach (var (key, code) in KeyMap.All)
+        {
+            var down = now.IsKeyDown(key);
+            if (down == _keys.IsKeyDown(key)) continue;
+            input.QueueKey(code, down);
+            if (down && key == Keys.F11) ToggleFullScreen();
+        }
+        _keys = now;
+    }
+
+    private void ToggleFullScreen()
+    {
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _options.WindowWidth;
+            _graphics.PreferredBackBufferHeight = _options.WindowHeight;
+        }
+        _graphics.ApplyChanges();
+    }
+
+    private void MatchBackBufferToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void Quit()
+    {
+        if (_engine is null || _engine.IsQuitting) return;
+        Debug.Log("quitting: saving preferences");
+        _engine.RaiseQuit();
+    }
+
+    private void Focus(bool focused)
+    {
+        if (_engine is null) return;
+        _engine.RaiseFocus(focused);
+        _engine.RaisePause(!focused);
+    }
+}

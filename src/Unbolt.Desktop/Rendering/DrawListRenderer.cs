@@ -1,0 +1,116 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Unbolt.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Unbolt.Desktop;
+
+/// <summary>
+/// Draws a frame's draw list into the 1080 x 1920 reference target, strictly in list order: sprites
+/// and text, clipped by scissor rectangles, masked through the stencil buffer.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly TriangleBatch _batch;
+    private readonly TextRenderer _text;
+    private readonly StencilStates _stencil = new();
+    private readonly List<LocalVertex> _triangles = new(256);
+    private int _stencilReference;
+    private int _writtenGroup;
+
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    {
+        _device = device;
+        _textures = textures;
+        _batch = new TriangleBatch(device);
+        _text = new TextRenderer(device, fonts, _batch);
+    }
+
+    /// <summary>Creates a reference-size target with the stencil the masks need.</summary>
+    public static RenderTarget2D CreateTarget(GraphicsDevice device) => new(device, Screen.ReferenceWidth, Screen.ReferenceHeight,
+        false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+
+    public static XnaColor Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new XnaColor(c.r * a, c.g * a, c.b * a, a);
+    }
+
+    public void Render(DrawList list, RenderTarget2D target)
+    {
+        _textures.Prepare(list);
+        _device.SetRenderTarget(target);
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Premultiply(list.clearColor).ToVector4(), 1f, 0);
+        _batch.Begin(target.Width, target.Height);
+        _stencilReference = 0;
+        _writtenGroup = -1;
+        foreach (var command in list.commands) Draw(list, command, target);
+        _batch.Flush();
+        _device.SetRenderTarget(null);
+    }
+
+    private void Draw(DrawList list, in DrawCommand command, RenderTarget2D target)
+    {
+        var scissor = Scissor(command.clip, target);
+        if (scissor is { IsEmpty: true }) return;
+        var masked = command.maskInteraction != SpriteMaskInteraction.None && command.maskGroup >= 0 && command.maskGroup < list.maskGroups.Count;
+        if (masked && _writtenGroup != command.maskGroup) WriteMask(list.maskGroups[command.maskGroup], command.maskGroup);
+        var depthStencil = masked ? _stencil.Test(_stencilReference, command.maskInteraction == SpriteMaskInteraction.VisibleInsideMask) : null;
+        _batch.SetState(new BatchState(scissor, depthStencil, false));
+        if (command.kind == DrawCommandKind.Text) _text.Draw(command);
+        else DrawSprite(command, Premultiply(command.color));
+    }
+
+    /// <summary>Marks the union of a group's shapes in the stencil, where their pictures are mostly opaque.</summary>
+    private void WriteMask(List<DrawCommand> shapes, int group)
+    {
+        if (_stencilReference == StencilStates.MaxReference)
+        {
+            _batch.Flush();
+            _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Vector4.Zero, 1f, 0);
+            _stencilReference = 0;
+        }
+        _stencilReference++;
+        _writtenGroup = group;
+        _batch.SetState(new BatchState(null, _stencil.Write(_stencilReference), true));
+        foreach (var shape in shapes) DrawSprite(shape, XnaColor.White);
+    }
+
+    private void DrawSprite(in DrawCommand command, XnaColor colour)
+    {
+        _triangles.Clear();
+        SpriteGeometry.Build(command, _triangles);
+        if (_triangles.Count == 0) return;
+        var texture = command.sprite is null ? _textures.White : _textures.Get(command.sprite.texture);
+        for (var i = 0; i + 2 < _triangles.Count; i += 3)
+            _batch.Add(texture, ToFrame(_triangles[i], command.matrix, colour), ToFrame(_triangles[i + 1], command.matrix, colour),
+                ToFrame(_triangles[i + 2], command.matrix, colour));
+    }
+
+    private static VertexPositionColorTexture ToFrame(in LocalVertex v, in Matrix3x2 matrix, XnaColor colour)
+    {
+        var p = Vector2.Transform(v.position, matrix);
+        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), colour, new XnaVector2(v.uv.X, v.uv.Y));
+    }
+
+    private static XnaRectangle? Scissor(Rect? clip, RenderTarget2D target)
+    {
+        if (clip is not { } c) return null;
+        var x0 = Math.Clamp((int)MathF.Floor(c.xMin), 0, target.Width);
+        var y0 = Math.Clamp((int)MathF.Floor(c.yMin), 0, target.Height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(c.xMax), 0, target.Width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(c.yMax), 0, target.Height);
+        return new XnaRectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _stencil.Dispose();
+    }
+}

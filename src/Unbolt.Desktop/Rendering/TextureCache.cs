@@ -1,0 +1,50 @@
+using Microsoft.Xna.Framework.Graphics;
+using Unbolt.Platform;
+using PlatformTexture = Unbolt.Platform.Texture;
+
+namespace Unbolt.Desktop;
+
+/// <summary>Rasterises each picture the first time it is drawn and keeps it on the GPU.</summary>
+public sealed class TextureCache(GraphicsDevice device, PictureRasterizer rasterizer) : IDisposable
+{
+    private readonly Dictionary<PlatformTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _textures.Count;
+
+    /// <summary>A single white pixel, for coloured shapes that have no picture.</summary>
+    public Texture2D White { get; } = CreateWhite(device);
+
+    public Texture2D Get(PlatformTexture texture)
+    {
+        if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
+        var bytes = rasterizer.Rasterize(texture);
+        uploaded = new Texture2D(device, Math.Max(1, texture.width), Math.Max(1, texture.height), false, SurfaceFormat.Color) { Name = texture.name };
+        uploaded.SetData(bytes);
+        _textures.Add(texture, uploaded);
+        return uploaded;
+    }
+
+    /// <summary>Makes every picture a frame uses ready before any of it is drawn, so no frame shows half its pictures.</summary>
+    public void Prepare(DrawList list)
+    {
+        foreach (var c in list.commands)
+            if (c.sprite is not null) Get(c.sprite.texture);
+        foreach (var group in list.maskGroups)
+        foreach (var c in group)
+            if (c.sprite is not null) Get(c.sprite.texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) t.Dispose();
+        _textures.Clear();
+        White.Dispose();
+    }
+
+    private static Texture2D CreateWhite(GraphicsDevice device)
+    {
+        var white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        return white;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using Unbolt.Platform;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Unbolt.Desktop;
+
+/// <summary>
+/// Draws text commands: the font lays glyph quads out in its own pixels, and each corner is carried
+/// through the command's box and matrix, so text turns and scales with its object.
+/// </summary>
+public sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, TriangleBatch batch) : IFontStashRenderer2
+{
+    private Matrix3x2 _fontToFrame;
+
+    public GraphicsDevice GraphicsDevice => device;
+
+    public void Draw(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.text) || command.fontSize <= 0f) return;
+        var frameScale = MathF.Sqrt(MathF.Abs(command.matrix.GetDeterminant()));
+        if (frameScale <= 0f) return;
+        var font = fonts.Get(command.fontSize * frameScale);
+        var unitsPerFontPixel = command.fontSize / font.FontSize;
+        var topLeft = new Vector2(-command.pivot.X * command.size.X, (1f - command.pivot.Y) * command.size.Y);
+        _fontToFrame = Matrix3x2.CreateScale(unitsPerFontPixel, -unitsPerFontPixel) * Matrix3x2.CreateTranslation(topLeft) * command.matrix;
+        var box = command.size / unitsPerFontPixel;
+        var colour = DrawListRenderer.Premultiply(command.color);
+        foreach (var (line, position) in TextLayout.Lines(font, command.text, box, command.alignment))
+            if (line.Length > 0) font.DrawText(this, line, new XnaVector2(position.X, position.Y), colour);
+    }
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var tl = ToFrame(topLeft);
+        var tr = ToFrame(topRight);
+        var bl = ToFrame(bottomLeft);
+        var br = ToFrame(bottomRight);
+        batch.Add(texture, tl, tr, bl);
+        batch.Add(texture, tr, br, bl);
+    }
+
+    private VertexPositionColorTexture ToFrame(in VertexPositionColorTexture v)
+    {
+        var p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), _fontToFrame);
+        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), v.Color, v.TextureCoordinate);
+    }
+}
