@@ -1,6 +1,6 @@
 using Unbolt.Platform;
 
-namespace Unbolt.Tests.Game;
+namespace Unbolt.Tests.UI;
 
 public class LogoSceneTests
 {
