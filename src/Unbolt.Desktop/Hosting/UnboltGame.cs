@@ -127,9 +127,9 @@ public sealed class UnboltGame : Game
             Exit();
         }
         GraphicsDevice.Clear(XnaColor.Black);
-        var (x, y, w, h) = Letterbox.viewport;
+        var viewport = Letterbox.viewport;
         _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Rectangle(x, y, w, h), XnaColor.White);
+        _present.Draw(frame, new Rectangle((int)MathF.Round(viewport.x), (int)MathF.Round(viewport.y), (int)MathF.Round(viewport.width), (int)MathF.Round(viewport.height)), XnaColor.White);
         _present.End();
         base.Draw(gameTime);
     }
@@ -152,7 +152,7 @@ public sealed class UnboltGame : Game
         base.UnloadContent();
     }
 
-    private WindowLetterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    private Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     private int ScreenshotFrame => Math.Max(1, (int)Math.Round(_options.ScreenshotAfter / FixedStep));
 

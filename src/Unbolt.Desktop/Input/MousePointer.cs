@@ -14,7 +14,7 @@ public sealed class MousePointer
     private bool _pressed;
     private int _wheel;
 
-    public void Read(MouseState state, WindowLetterbox letterbox, Action<PointerEvent> queue)
+    public void Read(MouseState state, Letterbox letterbox, Action<PointerEvent> queue)
     {
         var position = letterbox.WindowToReference(new Vector2(state.X, state.Y));
         var pressed = state.LeftButton == ButtonState.Pressed;
