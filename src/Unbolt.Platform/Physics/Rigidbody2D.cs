@@ -235,9 +235,9 @@ public sealed class Rigidbody2D : Behaviour
         else _rotationTarget = degrees;
     }
 
-    protected internal override void OnEnable() => Apply(static rb => rb.StartSimulating());
+    protected internal override void OnEnable() => World.Change(this, static rb => rb.StartSimulating());
 
-    protected internal override void OnDisable() => Apply(static rb => rb.StopSimulating());
+    protected internal override void OnDisable() => World.Change(this, static rb => rb.StopSimulating());
 
     protected internal override void OnDestroy() => World.Change(this, static rb => rb.Release());
 
