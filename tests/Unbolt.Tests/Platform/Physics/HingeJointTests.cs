@@ -50,6 +50,7 @@ public class HingeJointTests
         using var host = new HeadlessHost();
         var (plate, left, right) = PinnedPlate();
         host.Advance(1.5f);
+        Assert.True(plate.IsSleeping(), "a still, pinned plate goes to sleep; releasing it must wake it");
         left.enabled = false;
         right.enabled = false;
         host.Advance(1.5f);
