@@ -18,12 +18,13 @@ public sealed class UnboltGame : Game
 
     private readonly DesktopOptions _options;
     private readonly FontLibrary _fonts;
-    private readonly SKTypeface _typeface;
+    private readonly PictureRasterizer _rasterizer;
     private readonly IAudioPlayer _audio;
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MousePointer _mouse = new();
-    private readonly ManualClock? _manualClock;
+    private readonly Task<StartupWorld> _startup;
+    private ManualClock? _manualClock;
     private KeyboardState _keys;
     private Engine? _engine;
     private TextureCache? _textures;
@@ -40,10 +41,10 @@ public sealed class UnboltGame : Game
     {
         _options = options;
         _fonts = fonts;
-        _typeface = typeface;
+        _rasterizer = new PictureRasterizer(typeface);
         _audio = audio;
         _script = script;
-        if (options.Deterministic) _manualClock = new ManualClock(DateTimeOffset.Now);
+        _startup = StartupWorld.Begin(options, fonts, audio, _rasterizer);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -81,19 +82,14 @@ public sealed class UnboltGame : Game
 
     protected override void LoadContent()
     {
-        _textures = new TextureCache(GraphicsDevice, new PictureRasterizer(_typeface));
+        _textures = new TextureCache(GraphicsDevice, _rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, _fonts);
         _frame = DrawListRenderer.CreateTarget(GraphicsDevice);
         _present = new SpriteBatch(GraphicsDevice);
-        _engine = new Engine(new EngineOptions
-        {
-            DataDirectory = _options.DataDirectory,
-            Clock = _manualClock ?? (IClock)new SystemClock(),
-            Audio = _audio,
-            TextMeasurer = new FontTextMeasurer(_fonts),
-        });
-        Debug.Log($"started: window {_options.WindowWidth}x{_options.WindowHeight}, data in {_options.DataDirectory}");
-        UnboltApp.Start(_engine);
+        var world = _startup.GetAwaiter().GetResult();
+        _engine = world.Engine;
+        _manualClock = world.ManualClock;
+        _textures.Upload(world.Pictures);
     }
 
     protected override void Update(GameTime gameTime)

@@ -14,11 +14,19 @@ public sealed class TextureCache(GraphicsDevice device, PictureRasterizer raster
     /// <summary>A single white pixel, for coloured shapes that have no picture.</summary>
     public Texture2D White { get; } = CreateWhite(device);
 
-    public Texture2D Get(PlatformTexture texture)
+    public Texture2D Get(PlatformTexture texture) =>
+        _textures.TryGetValue(texture, out var uploaded) ? uploaded : Upload(texture, rasterizer.Rasterize(texture));
+
+    /// <summary>Takes pictures painted ahead of time, before the device existed.</summary>
+    public void Upload(IReadOnlyDictionary<PlatformTexture, byte[]> painted)
     {
-        if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
-        var bytes = rasterizer.Rasterize(texture);
-        uploaded = new Texture2D(device, Math.Max(1, texture.width), Math.Max(1, texture.height), false, SurfaceFormat.Color) { Name = texture.name };
+        foreach (var (texture, bytes) in painted)
+            if (!_textures.ContainsKey(texture)) Upload(texture, bytes);
+    }
+
+    private Texture2D Upload(PlatformTexture texture, byte[] bytes)
+    {
+        var uploaded = new Texture2D(device, Math.Max(1, texture.width), Math.Max(1, texture.height), false, SurfaceFormat.Color) { Name = texture.name };
         uploaded.SetData(bytes);
         _textures.Add(texture, uploaded);
         return uploaded;

@@ -1,0 +1,58 @@
+using Unbolt.Platform;
+
+namespace Unbolt.Desktop;
+
+/// <summary>
+/// The engine and the first scene, built while the window and its graphics device are still being
+/// created, with the first scene's pictures already painted. The main loop takes it over once the
+/// window is up; nothing touches it from two threads at once.
+/// </summary>
+public sealed class StartupWorld
+{
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures)
+    {
+        Engine = engine;
+        ManualClock = manualClock;
+        Pictures = pictures;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Set in deterministic runs, where wall time follows the fixed frame step.</summary>
+    public ManualClock? ManualClock { get; }
+
+    /// <summary>Premultiplied RGBA of every picture the first scene shows.</summary>
+    public IReadOnlyDictionary<Texture, byte[]> Pictures { get; }
+
+    public static Task<StartupWorld> Begin(DesktopOptions options, FontLibrary fonts, IAudioPlayer audio, PictureRasterizer rasterizer) =>
+        Task.Run(() => Build(options, fonts, audio, rasterizer));
+
+    private static StartupWorld Build(DesktopOptions options, FontLibrary fonts, IAudioPlayer audio, PictureRasterizer rasterizer)
+    {
+        var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
+        var engine = new Engine(new EngineOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Clock = manualClock ?? (IClock)new SystemClock(),
+            Audio = audio,
+            TextMeasurer = new FontTextMeasurer(fonts),
+        });
+        Debug.Log($"started: window {options.WindowWidth}x{options.WindowHeight}, data in {options.DataDirectory}");
+        UnboltApp.Start(engine);
+        var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
+        Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
+        return new StartupWorld(engine, manualClock, pictures);
+    }
+
+    private static HashSet<Texture> ScenePictures()
+    {
+        var textures = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>(true))
+            if (r.sprite is not null) textures.Add(r.sprite.texture);
+        foreach (var m in EngineObject.FindObjectsOfType<SpriteMask>(true))
+            if (m.sprite is not null) textures.Add(m.sprite.texture);
+        foreach (var i in EngineObject.FindObjectsOfType<Image>(true))
+            if (i.sprite is not null) textures.Add(i.sprite.texture);
+        return textures;
+    }
+}
