@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
@@ -7,7 +8,8 @@ namespace Unbolt.Benchmarks;
 /// <summary>
 /// Time from starting the desktop game's process to its exit right after the first frame is on
 /// screen, beside a bare window that only clears. Needs a display; without one run it under
-/// <c>xvfb-run -a</c>. Both programs are built in Release first.
+/// <c>xvfb-run -a</c>. Both programs are published first the way a player gets them: Release,
+/// compiled ahead of time (ReadyToRun) for this machine.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class StartupBenchmarks
@@ -52,7 +54,8 @@ public class StartupBenchmarks
     {
         var output = Path.Combine(Path.GetTempPath(), "unbolt-startup-build", Path.GetFileNameWithoutExtension(dllName));
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, WorkingDirectory = root };
-        foreach (var a in new[] { "build", project, "-c", "Release", "--nologo", "-v", "quiet", "-o", output }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "--nologo", "-v", "quiet", "-o", output })
+            start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"building {project} failed");
