@@ -1,0 +1,26 @@
+namespace Unbolt.Data;
+
+/// <summary>
+/// A global signal: listeners of one signature, called in the order they joined when it is
+/// dispatched. Adding a listener that is already there does nothing.
+/// </summary>
+public sealed class Signal
+{
+    private readonly List<Action> _listeners = new();
+
+    public int listenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    /// <summary>Calls every listener; one that leaves or joins during the call takes effect next time.</summary>
+    public void Dispatch()
+    {
+        if (_listeners.Count == 0) return;
+        foreach (var listener in _listeners.ToArray()) listener();
+    }
+}
