@@ -117,6 +117,7 @@ public static partial class LevelLoader
             RespectNullableAnnotations = true,
             UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
             WriteIndented = true,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
         };
         options.Converters.Add(new StrictEnumConverterFactory());
         options.MakeReadOnly();
