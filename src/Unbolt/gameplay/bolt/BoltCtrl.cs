@@ -242,7 +242,7 @@ public sealed class BoltCtrl : KvBehaviour
     public void RemoveToHole(Action actionComplete, float duration)
     {
         AudioAssistant.Shot(TypeSound.BoltOut);
-        GameStateController.Instance!.SpawnEffectAt(TypeEffect.BoltUp, Transform.position);
+        SpawnEffect.Instance?.Spawn(TypeEffect.BoltUp, Transform.position);
         ActiveTail(true);
         var tail = _tailSprite.transform;
         tail.localScale = new Vector3(1f, 0f, 1f);

@@ -144,7 +144,7 @@ public sealed class BoxBoltCtrl : KvBehaviour
 
     private void OnCoverClosed()
     {
-        GameStateController.Instance!.SpawnEffectAt(TypeEffect.BoxFinish, Transform.position);
+        SpawnEffect.Instance?.Spawn(TypeEffect.BoxFinish, Transform.position);
         AudioAssistant.Shot(TypeSound.BoxMoveOut);
         _tweenScale?.Kill();
         _tweenScale = Transform.DOScaleY(1f, _timeAnim).SetRelative().SetEase(_curveScale).OnComplete(SlideOut);

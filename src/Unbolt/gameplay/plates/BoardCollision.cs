@@ -30,7 +30,7 @@ public sealed class BoardCollision : KvBehaviour
         if (speed >= _strongCollisionThreshold) effect = TypeEffect.BoardStrongCollision;
         else if (speed >= _lightCollisionThreshold) effect = TypeEffect.BoardLightCollision;
         else return;
-        GameStateController.Instance?.SpawnEffectAt(effect, new Vector3(point, 0f));
+        SpawnEffect.Instance?.Spawn(effect, new Vector3(point, 0f));
         AudioAssistant.Shot(TypeSound.BoardCollision);
     }
 }
