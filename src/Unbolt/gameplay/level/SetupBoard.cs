@@ -23,7 +23,7 @@ public sealed class SetupBoard : KvBehaviour
     private SpriteRenderer _spriteBoardBorder = null!;
     private SpriteRenderer _spriteBoardShadow = null!;
     private SpriteMask _spriteBoardMask = null!;
-    private int _indexOrderLayerBoard;
+    private int _indexOrderLayerBoard = 0;
     private int _indexOrderLayerBoardBorder = 1;
     private int _indexOrderLayerSpriteHoleBolt = 1;
     private int _indexOrderLayerSpriteBolt = 3;
