@@ -47,6 +47,8 @@ public static class EffectTemplates
     public static Prefab Make(string name, BurstSettings settings, Sprite sprite) => new(name, parent =>
     {
         var root = new GameObject(name, parent);
+        // Built inactive so the first spawn, like every later one, starts the burst on enable.
+        root.SetActive(false);
         var parts = new List<SpriteRenderer>();
         for (var i = 0; i < settings.count; i++)
         {
