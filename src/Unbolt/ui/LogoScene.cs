@@ -34,8 +34,8 @@ public static class LogoScene
         cover.rectTransform.anchorMin = Vector2.Zero;
         cover.rectTransform.anchorMax = Vector2.One;
         cover.rectTransform.sizeDelta = Vector2.Zero;
-        cover.color = Color.black with { a = 0f };
-        cover.gameObject.AddComponent<LogoSceneController>().Setup(cover, SplashScene.BuildIndex);
+        cover.gameObject.SetActive(false);
+        new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Setup(cover, SplashScene.BuildIndex);
     }
 
     private static void AddSprite(string name, Sprite sprite, Vector3 position, int order)

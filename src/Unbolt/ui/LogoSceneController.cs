@@ -17,9 +17,12 @@ public sealed class LogoSceneController : Behaviour
         _nextScene = nextScene;
     }
 
-    protected override void Start()
+    protected override void Start() => DOVirtual.DelayedCall(HoldTime, FadeOut, ignoreTimeScale: false).SetTarget(this);
+
+    private void FadeOut()
     {
         _cover.color = Color.black with { a = 0f };
-        _cover.DOFade(1f, FadeTime).SetDelay(HoldTime).OnComplete(() => SceneManager.LoadScene(_nextScene));
+        _cover.gameObject.SetActive(true);
+        _cover.DOFade(1f, FadeTime).OnComplete(() => SceneManager.LoadScene(_nextScene));
     }
 }
