@@ -1,3 +1,4 @@
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.UI;
 
@@ -9,6 +10,8 @@ public static class UnboltApp
     public static void Start(Engine engine)
     {
         engine.Scenes.Register(LogoScene.BuildIndex, LogoScene.Name, LogoScene.Build);
+        engine.Scenes.Register(SplashScene.BuildIndex, SplashScene.Name, () => SplashScene.Build(GameplayScene.BuildIndex));
+        engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build);
         engine.Scenes.Load(LogoScene.BuildIndex);
     }
 }

@@ -6,21 +6,17 @@ namespace Unbolt.Data;
 /// </summary>
 public sealed class Signal
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     public int listenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        if (!_listeners.Contains(listener)) _listeners.Add(listener);
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Calls every listener; one that leaves or joins during the call takes effect next time.</summary>
     public void Dispatch()
     {
-        if (_listeners.Count == 0) return;
-        foreach (var listener in _listeners.ToArray()) listener();
+        foreach (var listener in _listeners.Snapshot()) listener();
     }
 }

@@ -25,6 +25,17 @@ public static class LogoScene
         var canvas = UiObject.Create<Canvas>("Canvas");
         AddText(canvas.transform, "Title", "Unbolt", 150, new Vector2(0, -380), Color.white);
         AddText(canvas.transform, "Tagline", "Tap a bolt. Fill the boxes. Clear the plates.", 44, new Vector2(0, -520), Color.FromHex("#C9D3F2"));
+        AddFadeOut(canvas.transform);
+    }
+
+    private static void AddFadeOut(Transform canvas)
+    {
+        var cover = UiObject.Create<Image>("FadeCover", canvas);
+        cover.rectTransform.anchorMin = Vector2.Zero;
+        cover.rectTransform.anchorMax = Vector2.One;
+        cover.rectTransform.sizeDelta = Vector2.Zero;
+        cover.gameObject.SetActive(false);
+        new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Setup(cover, SplashScene.BuildIndex);
     }
 
     private static void AddSprite(string name, Sprite sprite, Vector3 position, int order)

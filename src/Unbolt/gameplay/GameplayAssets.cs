@@ -1,0 +1,36 @@
+using Unbolt.Config;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>Everything the puzzle reads from content: pictures, their configuration and the level list.</summary>
+public sealed class GameplayAssets
+{
+    private static GameplayAssets? s_default;
+
+    public GameplayAssets(PictureLibrary pictures, SpriteScrewConfig spriteScrewConfig, LevelListConfig levelListConfig)
+    {
+        this.pictures = pictures;
+        this.spriteScrewConfig = spriteScrewConfig;
+        this.levelListConfig = levelListConfig;
+        platePictures = new PlatePictures();
+        levelTemplates = new LevelTemplates(this);
+    }
+
+    public PictureLibrary pictures { get; }
+    public SpriteScrewConfig spriteScrewConfig { get; }
+    public LevelListConfig levelListConfig { get; }
+    public PlatePictures platePictures { get; }
+    public LevelTemplates levelTemplates { get; }
+
+    /// <summary>The shipped content, read once per process: pictures are described, not painted, until drawn.</summary>
+    public static GameplayAssets Default
+    {
+        get
+        {
+            if (s_default is not null) return s_default;
+            var pictures = GamePictures.Create();
+            s_default = new GameplayAssets(pictures, SpriteScrewConfig.LoadDefault(pictures), LevelListConfig.LoadFromAssets(AssetPaths.Root));
+            return s_default;
+        }
+    }
+}

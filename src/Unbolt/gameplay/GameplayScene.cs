@@ -1,0 +1,91 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>
+/// The puzzle scene: camera, backdrop, the box row at the top, the spare holes under it and the
+/// plate area below (x -5..5, y -8.5..2.5); the level itself is spawned by the state controller.
+/// </summary>
+public static class GameplayScene
+{
+    public const int BuildIndex = 2;
+    public const string Name = "Gameplay";
+
+    public const float CameraSize = 10f;
+    public const float BoxRowY = 6.8f;
+    public const float BoxExitX = 9.5f;
+    public const float SpareRowY = 4.6f;
+    public const int SpareSlots = 9;
+
+    /// <summary>Stronger than earth's pull: at this scale plates should drop briskly, not float.</summary>
+    public static readonly Vector2 Gravity = new(0f, -22f);
+
+    public static void Build() => Build(GameplayAssets.Default);
+
+    public static void Build(GameplayAssets assets)
+    {
+        GameplayLayers.Register();
+        Physics2D.gravity = Gravity;
+        BuildCamera();
+        BuildBackground(assets);
+        var boxRow = BuildBoxRow(assets);
+        var slotArea = BuildSpareRow(assets);
+
+        var effects = new GameObject("SpawnEffect").AddComponent<SpawnEffect>();
+        EffectTemplates.Register(effects, EffectPictures.Spark(), EffectPictures.Puff());
+
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        controller.Setup(GameplayLayers.BoltTapMask, GameplayLayers.BoardMask);
+
+        var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
+        var state = new GameObject("GameStateController").AddComponent<GameStateController>();
+        state.Setup(slotArea, boxRow, flow, assets);
+    }
+
+    private static void BuildCamera()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        camera.backgroundColor = Color.FromHex("#2B3A67");
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+    }
+
+    private static void BuildBackground(GameplayAssets assets)
+    {
+        var background = new GameObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = assets.pictures.Get(PictureNames.Background);
+        background.sortingLayerName = GameplayLayers.Background;
+        var size = background.sprite.size;
+        var scale = MathF.Max(2f * CameraSize * Camera.FixedAspect / size.X, 2f * CameraSize / size.Y);
+        background.transform.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static BoxBoltAreaCtrl BuildBoxRow(GameplayAssets assets)
+    {
+        var row = new GameObject("BoxRow").AddComponent<BoxBoltAreaCtrl>();
+        row.transform.position = new Vector3(0f, BoxRowY, 0f);
+        var exit = new GameObject("BoxExit", row.transform).transform;
+        exit.position = new Vector3(BoxExitX, BoxRowY, 0f);
+        row.Setup(BoxTemplate.Create(row, assets.spriteScrewConfig), exit);
+        return row;
+    }
+
+    private static SlotAreaCtrl BuildSpareRow(GameplayAssets assets)
+    {
+        var area = new GameObject("SlotArea").AddComponent<SlotAreaCtrl>();
+        area.transform.position = new Vector3(0f, SpareRowY, 0f);
+        var holes = new List<HoleSlotAreaCtrl>();
+        for (var i = 0; i < SpareSlots; i++)
+        {
+            var slot = new GameObject("SpareHole" + i, area.transform);
+            slot.transform.position = new Vector3(0f, SpareRowY, 0f);
+            var picture = slot.AddComponent<SpriteRenderer>();
+            picture.sprite = assets.pictures.Get(PictureNames.SpareHole);
+            picture.sortingLayerName = GameplayLayers.Hole;
+            holes.Add(slot.AddComponent<HoleSlotAreaCtrl>());
+        }
+        area.Setup(holes, assets.spriteScrewConfig);
+        return area;
+    }
+}

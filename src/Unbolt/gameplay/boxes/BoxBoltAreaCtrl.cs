@@ -1,0 +1,204 @@
+using System.Numerics;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Services;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>
+/// The box queue: the current box sits at the row's anchor and takes bolts of its colour, the
+/// others wait to its left. A finished box leaves and the queue slides one place on; when the last
+/// box has left the level is won.
+/// </summary>
+public sealed class BoxBoltAreaCtrl : KvBehaviour
+{
+    /// <summary>The first waiting box always sits this far from the anchor.</summary>
+    public const float FirstWaitingOffset = 9f;
+
+    private Prefab<BoxBoltCtrl> _templateBoxBoltCtrl = null!;
+    private BoxBoltCtrl? _boxBoltCtrlsCurrent;
+    private BoxBoltCtrl? _boxBoltCtrlsBoosterCurrent;
+    private float _spaceBox = 1f;
+    private readonly List<Vector3> _listPosBox = new();
+    private readonly List<BoxBoltCtrl> _listBoxBoltSpawned = new();
+    private Transform _posBoxBoltExit = null!;
+    private BoxBoltCtrl? _boxBoltCtrl;
+    private readonly List<BoxBoltCtrl> _listBoxBolts = new();
+    private readonly List<BoxBolts> _listInfo = new();
+    private float _posBoxX;
+    private Vector3 _posBox;
+    private float _errorMarginBox2;
+    private Action? _onLevelWon;
+
+    public BoxBoltCtrl? BoxBoltCtrlCurrent => _boxBoltCtrlsCurrent;
+
+    public BoxBoltCtrl? BoxBoltCtrlsBoosterCurrent => _boxBoltCtrlsBoosterCurrent;
+
+    public Transform PosBoxBoltExit => _posBoxBoltExit;
+
+    public IReadOnlyList<BoxBoltCtrl> ListBoxBoltSpawned => _listBoxBoltSpawned;
+
+    public IReadOnlyList<Vector3> ListPosBox => _listPosBox;
+
+    public float ErrorMarginBox2 => _errorMarginBox2;
+
+    public void Setup(Prefab<BoxBoltCtrl> templateBoxBoltCtrl, Transform posBoxBoltExit)
+    {
+        _templateBoxBoltCtrl = templateBoxBoltCtrl;
+        _posBoxBoltExit = posBoxBoltExit;
+    }
+
+    /// <summary>What runs when the last box has left; the level-end flow hooks in here.</summary>
+    public void SetOnLevelWon(Action? onLevelWon) => _onLevelWon = onLevelWon;
+
+    public void Init(List<BoxBolts> boxBolts)
+    {
+        DeInit();
+        foreach (var _ in boxBolts)
+        {
+            _boxBoltCtrl = SimplePool.Spawn(_templateBoxBoltCtrl, Transform.position, Vector3.Zero, true);
+            _boxBoltCtrl.Transform.SetParent(Transform, true);
+            _listBoxBoltSpawned.Add(_boxBoltCtrl);
+        }
+        _listInfo.Clear();
+        _listInfo.AddRange(boxBolts);
+        CalculatePosBox(_listInfo);
+        for (var i = 0; i < _listBoxBoltSpawned.Count; i++)
+        {
+            _listBoxBoltSpawned[i].MoveTo(_listPosBox[i], true, null);
+            _listBoxBoltSpawned[i].Init(boxBolts[i]);
+        }
+        SetBoxCurrent();
+    }
+
+    public void DeInit()
+    {
+        foreach (var box in _listBoxBoltSpawned) SimplePool.Despawn(box.gameObject);
+        _listBoxBoltSpawned.Clear();
+        _boxBoltCtrlsBoosterCurrent = null;
+        _boxBoltCtrlsCurrent = null;
+    }
+
+    public HoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt)
+    {
+        if (_boxBoltCtrlsCurrent is not { } box || box.ColorBox != colorBolt) return null;
+        return box.GetHoleEmpty(typeBolt, colorBolt);
+    }
+
+    public HoleSlotAreaCtrl? GetHoleEmptyInBoxBooster(TypeBolt typeBolt, ColorBolt colorBolt)
+    {
+        if (_boxBoltCtrlsBoosterCurrent is not { } box || box.ColorBox != colorBolt) return null;
+        return box.GetHoleEmpty(typeBolt, colorBolt);
+    }
+
+    public BoxBoltCtrl? GetNextBox()
+    {
+        foreach (var box in _listBoxBoltSpawned)
+            if (!box.Finished) return box;
+        return null;
+    }
+
+    public void OnBoxFinish()
+    {
+        if (CheckFinishLevel())
+        {
+            _onLevelWon?.Invoke();
+            AudioAssistant.Shot(TypeSound.Win);
+            return;
+        }
+        SortBoxBolt(OnQueueSorted);
+    }
+
+    public bool CheckFinishLevel()
+    {
+        foreach (var box in _listBoxBoltSpawned)
+            if (!box.Finished) return false;
+        return true;
+    }
+
+    public void SetBoxCurrent() => _boxBoltCtrlsCurrent = GetNextBox();
+
+    public void SortBoxBolt(Action actionComplete)
+    {
+        _listBoxBolts.Clear();
+        _listInfo.Clear();
+        foreach (var box in _listBoxBoltSpawned)
+        {
+            if (box.Finished) continue;
+            _listBoxBolts.Add(box);
+            _listInfo.Add(box.Info);
+        }
+        CalculatePosBox(_listInfo);
+        SetPositionBox(_listBoxBolts, actionComplete);
+    }
+
+    public void CheckBoltForNextBox() => GameStateController.Instance!.CheckCollectBoltInSlotArea();
+
+    /// <summary>The first unfinished box after the current one becomes the second receiving box.</summary>
+    public bool SetNextBoxToBooster()
+    {
+        var afterCurrent = false;
+        foreach (var box in _listBoxBoltSpawned)
+        {
+            if (box == _boxBoltCtrlsCurrent)
+            {
+                afterCurrent = true;
+                continue;
+            }
+            if (!afterCurrent || box.Finished) continue;
+            _boxBoltCtrlsBoosterCurrent = box;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Brings the second receiving box in beside the current one.</summary>
+    public void SortBoxBooster()
+    {
+        var current = _boxBoltCtrlsCurrent!;
+        var booster = _boxBoltCtrlsBoosterCurrent!;
+        var d = (_spaceBox + booster.Info.quantityBolt + current.Info.quantityBolt) * 0.5f;
+        current.MoveBy(d, null);
+        booster.MoveBy(d + MathF.Abs(_errorMarginBox2), () => GameStateController.Instance!.CheckCollectBoltInSlotArea());
+        AudioAssistant.Shot(TypeSound.BoxMoveOut);
+    }
+
+    public void SetOffBoxBooster() => _boxBoltCtrlsBoosterCurrent = null;
+
+    /// <summary>Slot positions for boxes of these sizes: the first at the anchor, the rest leftwards.</summary>
+    public List<Vector3> CalculatePosBox(IReadOnlyList<BoxBolts> boxes)
+    {
+        _listPosBox.Clear();
+        var anchor = Transform.position;
+        _posBoxX = 0f;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (i == 1)
+            {
+                _errorMarginBox2 = boxes[0].quantityBolt + _spaceBox + boxes[1].quantityBolt - FirstWaitingOffset;
+                _posBoxX = FirstWaitingOffset;
+            }
+            else if (i >= 2)
+            {
+                _posBoxX += boxes[i - 1].quantityBolt + _spaceBox + boxes[i].quantityBolt;
+            }
+            _posBox = anchor + new Vector3(-_posBoxX, 0f, 0f);
+            _listPosBox.Add(_posBox);
+        }
+        return _listPosBox;
+    }
+
+    private void SetPositionBox(List<BoxBoltCtrl> boxes, Action actionComplete)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+            boxes[i].MoveTo(_listPosBox[i], false, i == boxes.Count - 1 ? actionComplete : null);
+    }
+
+    private void OnQueueSorted()
+    {
+        GameStateController.Instance!.OnBoxAnimFinish = false;
+        _boxBoltCtrlsBoosterCurrent = null;
+        SetBoxCurrent();
+        CheckBoltForNextBox();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Services;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>One box of the row: holes of one colour; once every hole holds a landed bolt it closes, bounces and slides out.</summary>
+public sealed class BoxBoltCtrl : KvBehaviour
+{
+    public const float BodyHeight = 1.36f;
+    public const float LidHeight = 1f;
+    public const float MoveTime = 0.5f;
+    public const float ExitTime = 0.3f;
+
+    private BoxBolts _info = new();
+    private BoxBoltAreaCtrl _boxBoltAreaCtrl = null!;
+    private SpriteRenderer _spriteBox = null!;
+    private SpriteRenderer _spriteCoverBox = null!;
+    private Transform _posCoverBoxInit = null!;
+    private Transform _posCoverBoxActive = null!;
+    private Transform _listHoleSlotArea = null!;
+    private readonly List<BoxHoleSlotAreaCtrl> _listHoleSlot = new();
+    private float _spaceHoleSlot = -1.5f;
+    private bool _finished;
+    private AnimationCurve _curveScale = BoxCurves.CloseBounce();
+    private float _timeAnim = 0.3f;
+    private Tween? _tweenScale;
+    private Tween? _tweenMove;
+    private Tween? _tweenCover;
+    private SpriteScrewConfig _spriteScrewConfig = null!;
+
+    public ColorBolt ColorBox => _info.colorBolt;
+
+    public BoxBolts Info => _info;
+
+    public bool Finished => _finished;
+
+    public IReadOnlyList<BoxHoleSlotAreaCtrl> ListHoleSlot => _listHoleSlot;
+
+    /// <summary>Wires the template: its row, pictures, lid points, hole container and holes.</summary>
+    public void Setup(BoxBoltAreaCtrl row, SpriteRenderer spriteBox, SpriteRenderer spriteCoverBox, Transform posCoverBoxInit,
+        Transform posCoverBoxActive, Transform listHoleSlotArea, IEnumerable<BoxHoleSlotAreaCtrl> holes, SpriteScrewConfig spriteScrewConfig)
+    {
+        _boxBoltAreaCtrl = row;
+        _spriteBox = spriteBox;
+        _spriteCoverBox = spriteCoverBox;
+        _posCoverBoxInit = posCoverBoxInit;
+        _posCoverBoxActive = posCoverBoxActive;
+        _listHoleSlotArea = listHoleSlotArea;
+        _listHoleSlot.Clear();
+        _listHoleSlot.AddRange(holes);
+        _spriteScrewConfig = spriteScrewConfig;
+    }
+
+    public void Init(BoxBolts boxBoltsInfo)
+    {
+        _info = boxBoltsInfo;
+        var q = _info.quantityBolt;
+        _spriteBox.size = new Vector2(q, BodyHeight);
+        _spriteCoverBox.size = new Vector2(q, LidHeight);
+        var holes = _listHoleSlotArea.localPosition;
+        _listHoleSlotArea.localPosition = new Vector3(_spaceHoleSlot * 0.5f * (q - 1), holes.Y, holes.Z);
+        for (var i = 0; i < _listHoleSlot.Count; i++)
+        {
+            if (i < q) _listHoleSlot[i].Init(_info.listBolts[i]);
+            else _listHoleSlot[i].DeInit();
+        }
+        _spriteBox.sprite = _spriteScrewConfig.GetSpriteBoxBolt(_info.colorBolt);
+        _spriteCoverBox.sprite = _spriteScrewConfig.GetSpriteBoxBoltCover(_info.colorBolt);
+        _finished = false;
+        _spriteCoverBox.gameObject.SetActive(false);
+        Transform.localScale = Vector3.One;
+    }
+
+    /// <summary>First open, empty hole of this kind and colour.</summary>
+    public BoxHoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt)
+    {
+        foreach (var hole in _listHoleSlot)
+            if (hole.IsActive && hole.IsEmpty && hole.TypeBolt == typeBolt && hole.ColorBolt == colorBolt) return hole;
+        return null;
+    }
+
+    public void MoveTo(Vector3 vector3, bool instant, Action? actionComplete)
+    {
+        _tweenMove?.Kill();
+        if (instant)
+        {
+            Transform.position = vector3;
+            actionComplete?.Invoke();
+            return;
+        }
+        _tweenMove = Transform.DOMove(vector3, MoveTime).SetEase(Ease.OutCubic);
+        if (actionComplete is not null) _tweenMove.OnComplete(actionComplete);
+    }
+
+    /// <summary>Slides by <paramref name="dx"/> from wherever the box is.</summary>
+    public void MoveBy(float dx, Action? actionComplete)
+    {
+        _tweenMove?.Kill();
+        _tweenMove = Transform.DOMoveX(Transform.position.X + dx, MoveTime).SetEase(Ease.OutCubic);
+        if (actionComplete is not null) _tweenMove.OnComplete(actionComplete);
+    }
+
+    public void OnAddBolt()
+    {
+    }
+
+    public void OnBoltFinishMove()
+    {
+        if (_finished || !FullSlotBolt() || !AllBoltFinishMove()) return;
+        _finished = true;
+        AudioAssistant.Shot(TypeSound.BoxClose);
+        GameStateController.Instance!.OnBoxAnimFinish = true;
+        CloseCover();
+    }
+
+    public bool FullSlotBolt()
+    {
+        foreach (var hole in _listHoleSlot)
+            if (hole.IsActive && hole.IsEmpty) return false;
+        return true;
+    }
+
+    public bool AllBoltFinishMove()
+    {
+        foreach (var hole in _listHoleSlot)
+        {
+            if (!hole.IsActive) continue;
+            if (hole.BoltCtrl is not { } bolt || bolt.OnAnimMove) return false;
+        }
+        return true;
+    }
+
+    private void CloseCover()
+    {
+        var cover = _spriteCoverBox.transform;
+        cover.localPosition = _posCoverBoxInit.localPosition;
+        cover.gameObject.SetActive(true);
+        _tweenCover?.Kill();
+        _tweenCover = cover.DOMoveY(_posCoverBoxActive.position.Y, _timeAnim).SetEase(Ease.InCubic).OnComplete(OnCoverClosed);
+    }
+
+    private void OnCoverClosed()
+    {
+        SpawnEffect.Instance?.Spawn(TypeEffect.BoxFinish, Transform.position);
+        AudioAssistant.Shot(TypeSound.BoxMoveOut);
+        _tweenScale?.Kill();
+        _tweenScale = Transform.DOScaleY(1f, _timeAnim).SetRelative().SetEase(_curveScale).OnComplete(SlideOut);
+    }
+
+    private void SlideOut()
+    {
+        _tweenMove?.Kill();
+        _tweenMove = Transform.DOMoveX(_boxBoltAreaCtrl.PosBoxBoltExit.position.X, ExitTime).SetEase(Ease.OutCubic).OnComplete(OnLeft);
+    }
+
+    private void OnLeft()
+    {
+        SimplePool.Despawn(gameObject);
+        _boxBoltAreaCtrl.OnBoxFinish();
+    }
+}

@@ -1,0 +1,99 @@
+using Unbolt.Config;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>The row of spare holes: a configured number is open at the start, kept centred on x = 0.</summary>
+public sealed class SlotAreaCtrl : KvBehaviour
+{
+    public const float Spacing = 1.5f;
+    public const float SlideTime = 0.3f;
+
+    private readonly List<HoleSlotAreaCtrl> _listHole = new();
+    private readonly List<BoltCtrl> _listBolts = new();
+    private readonly List<HoleSlotAreaCtrl> _listHoleActived = new();
+    private readonly List<float> _listPositionX = new();
+    private SpriteScrewConfig _spriteScrewConfig = null!;
+
+    public IReadOnlyList<HoleSlotAreaCtrl> ListHole => _listHole;
+
+    public IReadOnlyList<HoleSlotAreaCtrl> ListHoleActived => _listHoleActived;
+
+    public void Setup(IEnumerable<HoleSlotAreaCtrl> holes, SpriteScrewConfig spriteScrewConfig)
+    {
+        _listHole.Clear();
+        _listHole.AddRange(holes);
+        _spriteScrewConfig = spriteScrewConfig;
+    }
+
+    public void Init()
+    {
+        var open = _spriteScrewConfig.quantityHoleSlotArea;
+        for (var i = 0; i < _listHole.Count; i++)
+        {
+            if (i < open) _listHole[i].Init();
+            else _listHole[i].DeInit();
+        }
+        SortHoleArea();
+    }
+
+    public HoleSlotAreaCtrl? GetHoleEmpty()
+    {
+        foreach (var hole in _listHole)
+            if (hole.IsActive && hole.IsEmpty) return hole;
+        return null;
+    }
+
+    public int GetQuantityHoleEmpty()
+    {
+        var count = 0;
+        foreach (var hole in _listHole)
+            if (hole.IsActive && hole.IsEmpty) count++;
+        return count;
+    }
+
+    /// <summary>The bolts in open holes, flying ones included; the same list every call.</summary>
+    public List<BoltCtrl> GetListBoltOnSlotArea()
+    {
+        _listBolts.Clear();
+        foreach (var hole in _listHole)
+            if (hole.IsActive && !hole.IsEmpty && hole.BoltCtrl is { } bolt) _listBolts.Add(bolt);
+        return _listBolts;
+    }
+
+    public void InitNewHoleSlotArea()
+    {
+        foreach (var hole in _listHole)
+        {
+            if (hole.IsActive) continue;
+            hole.Init();
+            SortHoleArea();
+            return;
+        }
+    }
+
+    public void SortHoleArea()
+    {
+        _listHoleActived.Clear();
+        foreach (var hole in _listHole)
+            if (hole.IsActive) _listHoleActived.Add(hole);
+        CalculatePositions(_listHoleActived.Count, Spacing);
+        for (var i = 0; i < _listHoleActived.Count; i++)
+        {
+            var hole = _listHoleActived[i];
+            var x = _listPositionX[i];
+            hole.Transform.DOKill();
+            hole.Transform.DOMoveX(x, SlideTime);
+            if (hole.BoltCtrl is { } bolt) bolt.SlideX(x, SlideTime);
+        }
+    }
+
+    /// <summary>Positions <paramref name="spacing"/> apart, centred on zero, into the row's position list.</summary>
+    public List<float> CalculatePositions(int objectCount, float spacing)
+    {
+        _listPositionX.Clear();
+        for (var i = 0; i < objectCount; i++) _listPositionX.Add(i * spacing - (objectCount - 1) * spacing * 0.5f);
+        return _listPositionX;
+    }
+}
