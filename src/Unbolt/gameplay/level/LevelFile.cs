@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Unbolt.Gameplay;
 
 /// <summary>
@@ -8,7 +10,9 @@ public sealed class LevelFile
 {
     public string name { get; set; } = "";
     public bool hard { get; set; }
+    [JsonRequired]
     public List<LayerGroupFile> layers { get; set; } = new();
+    [JsonRequired]
     public List<BoxFile> boxes { get; set; } = new();
 }
 
@@ -16,6 +20,7 @@ public sealed class LevelFile
 public sealed class LayerGroupFile
 {
     /// <summary>The sorting layer's name, for example "Layer1".</summary>
+    [JsonRequired]
     public string layer { get; set; } = "";
     public List<PlateFile> plates { get; set; } = new();
     public List<RopeFile> ropes { get; set; } = new();
@@ -24,7 +29,9 @@ public sealed class LayerGroupFile
 public sealed class PlateFile
 {
     public string name { get; set; } = "";
+    [JsonRequired]
     public PlateShapeFile shape { get; set; } = new();
+    [JsonRequired]
     public float[] position { get; set; } = [0, 0];
 
     /// <summary>Degrees, counter-clockwise.</summary>
@@ -33,6 +40,7 @@ public sealed class PlateFile
     /// <summary>Depth within the level; smaller is nearer the player. When absent it follows the layer order.</summary>
     public float? z { get; set; }
 
+    [JsonRequired]
     public ColorBoard color { get; set; }
 
     /// <summary>The plate starts as a dynamic body held by its bolts; false keeps it still until touched.</summary>
@@ -41,6 +49,7 @@ public sealed class PlateFile
     /// <summary>Hole pictures on the plate; one per bolt when absent.</summary>
     public int? holes { get; set; }
 
+    [JsonRequired]
     public List<BoltFile> bolts { get; set; } = new();
 }
 
@@ -60,9 +69,12 @@ public sealed class BoltFile
     public string? id { get; set; }
 
     /// <summary>Plate-local position.</summary>
+    [JsonRequired]
     public float[] position { get; set; } = [0, 0];
 
+    [JsonRequired]
     public TypeBolt type { get; set; }
+    [JsonRequired]
     public ColorBolt color { get; set; }
     public bool frozen { get; set; }
 
@@ -82,7 +94,9 @@ public sealed class RopeFile
 
 public sealed class BoxFile
 {
+    [JsonRequired]
     public ColorBolt color { get; set; }
+    [JsonRequired]
     public int size { get; set; }
 
     /// <summary>Kind of each hole, in hole order; all normal when absent.</summary>

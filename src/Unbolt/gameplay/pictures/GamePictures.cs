@@ -1,0 +1,16 @@
+namespace Unbolt.Gameplay;
+
+/// <summary>Makes every fixed picture of the game once, filed under <see cref="PictureNames"/>.</summary>
+public static class GamePictures
+{
+    public static PictureLibrary Create()
+    {
+        var library = new PictureLibrary();
+        BoltPictures.AddTo(library);
+        MechanicPictures.AddTo(library);
+        BoxPictures.AddTo(library);
+        HolePictures.AddTo(library);
+        BackgroundPictures.AddTo(library);
+        return library;
+    }
+}
