@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 
@@ -79,15 +78,8 @@ public sealed class LevelListConfig
         {
             throw new LevelFormatException(fileName, $"cannot be read ({e.Message})", e);
         }
-        try
-        {
-            return JsonSerializer.Deserialize<LevelListFile>(text, LevelLoader.Options)
-                ?? throw new LevelFormatException(fileName, "holds null instead of a level list");
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFormatException(fileName, LevelLoader.Describe(e), e);
-        }
+        return LevelLoader.Deserialize<LevelListFile>(text, fileName)
+            ?? throw new LevelFormatException(fileName, "holds null instead of a level list");
     }
 
     private static LevelFile LoadEntry(string name, string field, string fileName, string directory, Dictionary<string, LevelFile> byName)

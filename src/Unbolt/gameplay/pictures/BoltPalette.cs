@@ -18,7 +18,7 @@ public static class BoltPalette
         [ColorBolt.Black] = Color.FromHex("#2A2C33"),
         [ColorBolt.Red] = Color.FromHex("#E3222B"),
         [ColorBolt.Yellow] = Color.FromHex("#FFD21F"),
-        [ColorBolt.Gray] = Color.FromHex("#9AA3AE"),
+        [ColorBolt.Gray] = Color.FromHex("#808996"),
         [ColorBolt.DarkPurple] = Color.FromHex("#6A25B5"),
         [ColorBolt.LightBlue] = Color.FromHex("#3FD4F5"),
         [ColorBolt.DarkGreen] = Color.FromHex("#0E7446"),

@@ -55,9 +55,9 @@ public static class MechanicPictures
         var (x, y) = (OverlayPixels / 2f, OverlayPixels / 2f);
         var baseColor = BoltPalette.Of(color);
         var inner = blades * Ease(opening);
+        c.DrawCircle(x + 1.5f, y + 4f, bezel - 4f, PicturePaint.Stroke(PaintKit.Shade(0.4f), 9f).Blurred(3f));
         if (opening < 1f) PaintBlades(c, x, y, inner, blades, opening, baseColor);
         var ring = PaintKit.Sector(x, y, blades - 1f, bezel, 0f, 360f);
-        PaintKit.DiscShadow(c, x, y, bezel, 4f, opening >= 1f ? 0.25f : 0.4f);
         c.DrawPath(ring, PaintKit.RadialAt(PaintKit.SteelLight, PaintKit.SteelDark, x - 30f, y - 36f, bezel * 1.8f));
         c.DrawCircle(x, y, bezel, PicturePaint.Stroke(BoltPictures.Rim(color), 2.5f));
         c.DrawCircle(x, y, bezel - 3.5f, PicturePaint.Stroke(PaintKit.Lighten(baseColor, 0.1f), 3.5f));
@@ -75,12 +75,12 @@ public static class MechanicPictures
     {
         const int count = 6;
         var twist = 38f * (1f - opening) + 8f;
-        var face = PaintKit.Darken(baseColor, 0.12f);
+        var face = baseColor;
         for (var i = 0; i < count; i++)
         {
             var from = -90f + i * 360f / count;
             var blade = PaintKit.Sector(x, y, inner, outer, from, from + 360f / count + 4f, twist);
-            c.DrawPath(blade, PaintKit.RadialAt(PaintKit.Lighten(face, 0.35f), PaintKit.Darken(face, 0.25f), x - 20f, y - 24f, outer * 1.6f));
+            c.DrawPath(blade, PaintKit.RadialAt(PaintKit.Lighten(face, 0.3f), PaintKit.Darken(face, 0.18f), x - 20f, y - 24f, outer * 1.6f));
             c.DrawPath(blade, PicturePaint.Stroke(PaintKit.Darken(baseColor, 0.5f).WithAlpha(0.8f), 1.6f));
         }
     }

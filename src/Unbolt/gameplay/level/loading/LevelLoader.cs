@@ -43,20 +43,24 @@ public static partial class LevelLoader
     /// <summary>Reads one level from its text; <paramref name="fileName"/> names it in errors.</summary>
     public static LevelFile Parse(string json, string fileName)
     {
+        var level = Deserialize<LevelFile>(json, fileName) ?? throw new LevelFormatException(fileName, "holds null instead of a level");
+        LevelChecker.Check(level, fileName);
+        Normalise(level, fileName);
+        return level;
+    }
+
+    /// <summary>Reads a content document with the level reading rules; errors name the file, place and line.</summary>
+    internal static T? Deserialize<T>(string json, string fileName)
+    {
         CheckSyntax(json, fileName);
-        LevelFile? level;
         try
         {
-            level = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            return JsonSerializer.Deserialize<T>(json, Options);
         }
         catch (JsonException e)
         {
             throw new LevelFormatException(fileName, Describe(e), e);
         }
-        if (level is null) throw new LevelFormatException(fileName, "holds null instead of a level");
-        LevelChecker.Check(level, fileName);
-        Normalise(level, fileName);
-        return level;
     }
 
     private static void CheckSyntax(string json, string fileName)
@@ -74,7 +78,7 @@ public static partial class LevelLoader
     }
 
     /// <summary>Turns a serializer error into a sentence with its place and line.</summary>
-    internal static string Describe(JsonException e)
+    private static string Describe(JsonException e)
     {
         var message = e.Message;
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
@@ -96,6 +100,7 @@ public static partial class LevelLoader
         nameof(BoltFile) => "a bolt",
         nameof(BoxFile) => "a box",
         nameof(RopeFile) => "a rope",
+        nameof(LevelListFile) => "the level list",
         _ => typeName,
     };
 
@@ -116,7 +121,7 @@ public static partial class LevelLoader
         {
             RespectNullableAnnotations = true,
             UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-            WriteIndented = true,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
         };
         options.Converters.Add(new StrictEnumConverterFactory());
         options.MakeReadOnly();

@@ -1,0 +1,211 @@
+using System.Numerics;
+using System.Text;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>
+/// Finds a winning order of taps for a level, or proves there is none, on a still picture of the
+/// level. The rules it plays by:
+/// <list type="bullet">
+/// <item>Bolts are numbered plate by plate (layer groups back to front, plates and bolts in file order).</item>
+/// <item>A bolt can be tapped while no other plate that still holds a bolt covers it: a plate covers
+/// it when the plate's z is at most the bolt's z (see <see cref="LevelLayers"/>) and its outline, placed
+/// by the plate's position and rotation, reaches into a circle of radius <see cref="CoverRadius"/>
+/// around the bolt. A plate is gone the moment its last bolt is taken; swinging and falling are ignored.</item>
+/// <item>One box is current at a time, in queue order. A tapped bolt goes into the current box when the
+/// colour matches and a hole of its kind is free; otherwise into a spare hole. With no free spare hole,
+/// or when the bolt fills the last one, the attempt is lost.</item>
+/// <item>A full box leaves at once; the next box becomes current and every waiting bolt that fits it
+/// moves in, which may fill it in turn. The level is won when the last box has left.</item>
+/// </list>
+/// The search is depth first over taps, bolts that go straight into a box first, with every state
+/// that was already explored remembered, so a level with no way to win is proven so.
+/// </summary>
+public sealed class LevelSolver
+{
+    public const float CoverRadius = 0.1f;
+    public const int DefaultSpareHoles = 5;
+
+    private readonly SolverBolt[] _bolts;
+    private readonly ulong[][] _plateMasks;
+    private readonly int[][] _coverers;
+    private readonly SolverBox[] _boxes;
+    private readonly int _spareHoles;
+    private readonly int _maxStates;
+    private readonly HashSet<string> _explored = new();
+    private readonly List<int> _moves = new();
+
+    private LevelSolver(LevelFile level, int spareHoles, int maxStates)
+    {
+        _spareHoles = spareHoles;
+        _maxStates = maxStates;
+        var plates = level.layers.SelectMany(g => g.plates.Select(p => (plate: p, layer: g.layer))).ToList();
+        var outlines = plates.Select(p => new PlateOutline(p.plate)).ToArray();
+        var plateZ = plates.Select(p => LevelLayers.PlateZ(p.plate, p.layer)).ToArray();
+        var bolts = new List<SolverBolt>();
+        for (var p = 0; p < plates.Count; p++)
+            foreach (var bolt in plates[p].plate.bolts)
+            {
+                var world = outlines[p].ToWorld(new Vector2(bolt.position[0], bolt.position[1]));
+                bolts.Add(new SolverBolt(p, Kind(bolt.color, bolt.type), world, LevelLayers.BoltZ(plateZ[p])));
+            }
+        _bolts = bolts.ToArray();
+        var words = (_bolts.Length + 63) / 64;
+        _plateMasks = new ulong[plates.Count][];
+        for (var p = 0; p < plates.Count; p++) _plateMasks[p] = new ulong[words];
+        for (var i = 0; i < _bolts.Length; i++) Set(_plateMasks[_bolts[i].Plate], i);
+        _coverers = _bolts.Select(b => Enumerable.Range(0, plates.Count)
+            .Where(p => p != b.Plate && plateZ[p] <= b.Z && outlines[p].OverlapsCircle(b.World, CoverRadius))
+            .ToArray()).ToArray();
+        _boxes = level.boxes.Select(box => new SolverBox(
+            (box.holes ?? Enumerable.Repeat(TypeBolt.Normal, box.size).ToList()).Select(t => Kind(box.color, t)).ToArray())).ToArray();
+        if (_boxes.Any(box => box.Holes.Length > 63))
+            throw new ArgumentException($"Level '{level.name}' has a box with more holes than the solver tracks (63).", nameof(level));
+    }
+
+    /// <summary>Plays the level out; <paramref name="maxStates"/> bounds the work.</summary>
+    public static LevelSolution Solve(LevelFile level, int spareHoles = DefaultSpareHoles, int maxStates = 2_000_000)
+    {
+        var solver = new LevelSolver(level, spareHoles, maxStates);
+        var start = solver.StartState();
+        var won = solver.Search(start);
+        return new LevelSolution(won, won ? solver._moves.ToList() : [], solver._explored.Count,
+            won || solver._explored.Count < maxStates);
+    }
+
+    /// <summary>Indices, in bolt order, of the bolts a tap could take at the start of the level.</summary>
+    public static List<int> TappableAtStart(LevelFile level)
+    {
+        var solver = new LevelSolver(level, DefaultSpareHoles, 1);
+        var start = solver.StartState();
+        return Enumerable.Range(0, solver._bolts.Length).Where(i => solver.IsFree(start, i)).ToList();
+    }
+
+    private SolverState StartState()
+    {
+        var remaining = new ulong[(_bolts.Length + 63) / 64];
+        for (var i = 0; i < _bolts.Length; i++) Set(remaining, i);
+        return new SolverState(remaining, 0, 0, []);
+    }
+
+    private bool Search(SolverState state)
+    {
+        if (state.Box == _boxes.Length) return true;
+        if (_explored.Count >= _maxStates || !_explored.Add(state.Key())) return false;
+        foreach (var bolt in Candidates(state))
+        {
+            var next = Tap(state, bolt);
+            if (next is null) continue;
+            _moves.Add(bolt);
+            if (Search(next)) return true;
+            _moves.RemoveAt(_moves.Count - 1);
+        }
+        return false;
+    }
+
+    private IEnumerable<int> Candidates(SolverState state)
+    {
+        var free = Enumerable.Range(0, _bolts.Length).Where(i => IsFree(state, i)).ToList();
+        return free.Where(i => FreeHole(state, _bolts[i].Kind) >= 0)
+            .Concat(free.Where(i => FreeHole(state, _bolts[i].Kind) < 0));
+    }
+
+    private bool IsFree(SolverState state, int bolt)
+    {
+        if (!Has(state.Remaining, bolt)) return false;
+        foreach (var plate in _coverers[bolt])
+            if (Intersects(state.Remaining, _plateMasks[plate])) return false;
+        return true;
+    }
+
+    /// <summary>The state after tapping the bolt, or null when the tap loses.</summary>
+    private SolverState? Tap(SolverState state, int bolt)
+    {
+        var remaining = (ulong[])state.Remaining.Clone();
+        remaining[bolt >> 6] &= ~(1UL << (bolt & 63));
+        var kind = _bolts[bolt].Kind;
+        var hole = FreeHole(state, kind);
+        if (hole < 0)
+            return state.Spare.Length + 1 >= _spareHoles
+                ? null
+                : new SolverState(remaining, state.Box, state.Filled, Sorted([.. state.Spare, kind]));
+        return Settle(new SolverState(remaining, state.Box, state.Filled | (1UL << hole), state.Spare));
+    }
+
+    /// <summary>Sends full boxes away and moves waiting bolts into each box that arrives.</summary>
+    private SolverState Settle(SolverState state)
+    {
+        while (state.Box < _boxes.Length && IsFull(state))
+        {
+            state = new SolverState(state.Remaining, state.Box + 1, 0, state.Spare);
+            state = MoveWaitingIn(state);
+        }
+        return state;
+    }
+
+    private SolverState MoveWaitingIn(SolverState state)
+    {
+        var spare = new List<int>(state.Spare);
+        var filled = state.Filled;
+        for (var i = 0; i < spare.Count && state.Box < _boxes.Length; i++)
+        {
+            var hole = FreeHole(state.Box, filled, spare[i]);
+            if (hole < 0) continue;
+            filled |= 1UL << hole;
+            spare.RemoveAt(i--);
+        }
+        return new SolverState(state.Remaining, state.Box, filled, spare.ToArray());
+    }
+
+    private bool IsFull(SolverState state) => state.Filled == (1UL << _boxes[state.Box].Holes.Length) - 1;
+
+    private int FreeHole(SolverState state, int kind) => FreeHole(state.Box, state.Filled, kind);
+
+    private int FreeHole(int box, ulong filled, int kind)
+    {
+        if (box >= _boxes.Length) return -1;
+        var holes = _boxes[box].Holes;
+        for (var h = 0; h < holes.Length; h++)
+            if (holes[h] == kind && (filled & (1UL << h)) == 0) return h;
+        return -1;
+    }
+
+    private static int Kind(ColorBolt color, TypeBolt type) => (int)color * 2 + (int)type;
+
+    private static int[] Sorted(int[] kinds)
+    {
+        Array.Sort(kinds);
+        return kinds;
+    }
+
+    private static void Set(ulong[] bits, int i) => bits[i >> 6] |= 1UL << (i & 63);
+
+    private static bool Has(ulong[] bits, int i) => (bits[i >> 6] & (1UL << (i & 63))) != 0;
+
+    private static bool Intersects(ulong[] a, ulong[] b)
+    {
+        for (var w = 0; w < a.Length; w++)
+            if ((a[w] & b[w]) != 0) return true;
+        return false;
+    }
+
+    private readonly record struct SolverBolt(int Plate, int Kind, Vector2 World, float Z);
+
+    private sealed record SolverBox(int[] Holes);
+
+    /// <summary>The spare holes are left out of the key: the bolts taken, minus those in boxes that
+    /// have left and in the current box, are exactly the waiting ones.</summary>
+    private sealed record SolverState(ulong[] Remaining, int Box, ulong Filled, int[] Spare)
+    {
+        public string Key()
+        {
+            var key = new StringBuilder();
+            foreach (var word in Remaining) key.Append(word).Append(',');
+            return key.Append(Box).Append(':').Append(Filled).ToString();
+        }
+    }
+}
+
+/// <summary>What the solver found: whether the level can be won, one winning order of bolt indices,
+/// the number of states explored, and whether the search ran to the end.</summary>
+public sealed record LevelSolution(bool Solvable, IReadOnlyList<int> Moves, int StatesExplored, bool Complete);
