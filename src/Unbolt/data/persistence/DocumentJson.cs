@@ -1,10 +1,11 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Unbolt.Data;
 
 /// <summary>
 /// How the saved document is written and read: public fields and properties by their own names,
-/// compact, enumerations as numbers (map keys by name), unknown members ignored, and a null where
+/// compact with only the escapes JSON needs (the text never reaches a web page), enumerations as numbers (map keys by name), unknown members ignored, and a null where
 /// the record wants a value rejected so a damaged text is caught whole rather than crashing later.
 /// </summary>
 public static class DocumentJson
@@ -13,6 +14,7 @@ public static class DocumentJson
     {
         IncludeFields = true,
         WriteIndented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         RespectNullableAnnotations = true,
         Converters = { new DocumentDateConverter(), new DocumentFloatConverter() },
     };

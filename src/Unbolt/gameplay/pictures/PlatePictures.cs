@@ -28,12 +28,12 @@ public sealed class PlatePictures
     {
         var key = KeyOf(shape);
         if (_cache.TryGetValue(key, out var cached)) return cached;
-        var made = Make($"plate-{_cache.Count + 1}", PlateOutline.From(shape));
+        var made = Make($"plate-{_cache.Count + 1}", PlatePictureOutline.From(shape));
         _cache.Add(key, made);
         return made;
     }
 
-    private static PlateSprites Make(string name, PlateOutline outline)
+    private static PlateSprites Make(string name, PlatePictureOutline outline)
     {
         var (min, max) = (outline.min, outline.max);
         var span = Math.Max(max.X - min.X, max.Y - min.Y) + Margin * 2;

@@ -7,14 +7,14 @@ namespace Unbolt.Gameplay;
 /// A plate's outline as points in plate-local world units (y up), with the radius its corners are
 /// rounded by when drawn. Rounded rectangles arrive with their arcs already laid out as points.
 /// </summary>
-internal sealed class PlateOutline
+internal sealed class PlatePictureOutline
 {
     /// <summary>Corner rounding of polygon plates: enough to look moulded, small enough to keep their shape.</summary>
     public const float PolygonCornerRadius = 0.16f;
 
     private const int ArcSteps = 8;
 
-    private PlateOutline(IReadOnlyList<Vector2> points, float cornerRadius)
+    private PlatePictureOutline(IReadOnlyList<Vector2> points, float cornerRadius)
     {
         this.points = points;
         this.cornerRadius = cornerRadius;
@@ -27,7 +27,7 @@ internal sealed class PlateOutline
     public Vector2 min { get; }
     public Vector2 max { get; }
 
-    public static PlateOutline From(PlateShapeFile shape) => shape.kind switch
+    public static PlatePictureOutline From(PlateShapeFile shape) => shape.kind switch
     {
         "roundRect" => RoundRect(shape.width, shape.height, shape.radius),
         "polygon" => Polygon(shape.points),
@@ -35,7 +35,7 @@ internal sealed class PlateOutline
     };
 
     /// <summary>The outline moved <paramref name="distance"/> inwards along each edge's normal.</summary>
-    public PlateOutline Inset(float distance)
+    public PlatePictureOutline Inset(float distance)
     {
         var n = points.Count;
         var inward = SignedArea(points) > 0 ? 1f : -1f;
@@ -47,14 +47,14 @@ internal sealed class PlateOutline
             var bend = Math.Max(0.2f, 1f + Vector2.Dot(n1, n2));
             moved[i] = points[i] + (n1 + n2) * (distance / bend);
         }
-        return new PlateOutline(moved, cornerRadius);
+        return new PlatePictureOutline(moved, cornerRadius);
     }
 
     /// <summary>The points in picture pixels (y down) around the pixel position of the local origin.</summary>
     public IReadOnlyList<Vector2> ToPixels(Vector2 origin, float pixelsPerUnit) =>
         points.Select(p => new Vector2(origin.X + p.X * pixelsPerUnit, origin.Y - p.Y * pixelsPerUnit)).ToList();
 
-    private static PlateOutline RoundRect(float width, float height, float radius)
+    private static PlatePictureOutline RoundRect(float width, float height, float radius)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"A round-rectangle plate needs a positive size, not {width} x {height}");
         var r = Math.Clamp(radius, 0f, Math.Min(width, height) / 2f);
@@ -71,10 +71,10 @@ internal sealed class PlateOutline
             }
         }
         if (Vector2.DistanceSquared(points[0], points[^1]) <= 1e-8f) points.RemoveAt(points.Count - 1);
-        return new PlateOutline(points, 0f);
+        return new PlatePictureOutline(points, 0f);
     }
 
-    private static PlateOutline Polygon(List<float[]> raw)
+    private static PlatePictureOutline Polygon(List<float[]> raw)
     {
         if (raw.Any(p => p.Length != 2)) throw new ArgumentException("Every point of a polygon plate needs exactly two numbers");
         var points = new List<Vector2>();
@@ -84,7 +84,7 @@ internal sealed class PlateOutline
         }
         if (points.Count > 1 && Vector2.DistanceSquared(points[0], points[^1]) <= 1e-8f) points.RemoveAt(points.Count - 1);
         if (points.Count < 3) throw new ArgumentException($"A polygon plate needs at least three distinct points, not {points.Count}");
-        return new PlateOutline(points, PolygonCornerRadius);
+        return new PlatePictureOutline(points, PolygonCornerRadius);
     }
 
     private static Vector2 LeftNormal(Vector2 a, Vector2 b)
