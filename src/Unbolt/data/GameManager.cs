@@ -54,6 +54,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         base.Awake();
         gameSetting = ConfigManager.Instance!.gameSetting;
+        pushNotifications ??= EngineObject.FindObjectOfType<IPushNotificationService>();
         LoadGameData();
         SetupPushNotification();
         gameInited = true;

@@ -15,10 +15,16 @@ public static class StartupScene
 
     public static void Build()
     {
-        new GameObject(nameof(ConfigManager)).AddComponent<ConfigManager>();
-        new GameObject(nameof(EventGlobalManager)).AddComponent<EventGlobalManager>();
+        Ensure<ConfigManager>();
+        Ensure<EventGlobalManager>();
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();
+    }
+
+    /// <summary>A manager someone already reached for (and so made) is kept rather than doubled.</summary>
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (EngineObject.FindObjectOfType<T>() == null) new GameObject(typeof(T).Name).AddComponent<T>();
     }
 }
