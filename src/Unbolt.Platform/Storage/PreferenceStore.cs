@@ -42,6 +42,13 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>The value the previous good copy on disk holds for <paramref name="key"/>, for a caller recovering one damaged entry.</summary>
+    public bool TryGetBackupString(string key, out string value)
+    {
+        value = string.Empty;
+        return TryRead(BackupPath, out var values, out _) && values.TryGetValue(key, out value!);
+    }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 

@@ -1,0 +1,49 @@
+namespace Unbolt.Config;
+
+/// <summary>Content rules the readers cannot express: lists that must line up, ranges that must be ordered.</summary>
+internal static class ConfigCheck
+{
+    public static void Check(GameConfig game)
+    {
+        if (game.timeRefillHeart < 0) Fail(GameConfig.FileName, "$.timeRefillHeart", "must not be negative");
+        CheckExtra(game.extraFeatureConfig);
+        CheckTasks(game.dailyTaskConfig);
+        CheckCurve(ProgressionRewardConfig.FileName, "$.expLevel", game.progressionRewardConfig.expLevel);
+    }
+
+    private static void CheckExtra(ExtraFeatureConfig extra)
+    {
+        const string file = ExtraFeatureConfig.FileName;
+        if (extra.luckyWheelRewardValues.Count == 0) Fail(file, "$.luckyWheelRewardValues", "the wheel needs at least one slot");
+        if (extra.dailyLoginReward.Count == 0) Fail(file, "$.dailyLoginReward", "needs at least one day");
+        if (extra.puzzleOnlineRewardIntervals.Count != extra.puzzleRewards.Count)
+            Fail(file, "$.puzzleRewards", "needs one reward per entry of puzzleOnlineRewardIntervals");
+        if (extra.rewardPoints.Count != extra.monthlyRewards.Count)
+            Fail(file, "$.monthlyRewards", "needs one reward per entry of rewardPoints");
+        CheckCurve(file, "$.luckyWheelLevelPass", extra.luckyWheelLevelPass);
+    }
+
+    private static void CheckTasks(DailyTaskConfig tasks)
+    {
+        const string file = DailyTaskConfig.FileName;
+        if (tasks.pointBonusReward.Count != tasks.listBonusReward.Count)
+            Fail(file, "$.listBonusReward", "needs one chest per entry of pointBonusReward");
+        for (var g = 0; g < tasks.listConfigTasks.Count; g++)
+        {
+            var group = tasks.listConfigTasks[g];
+            if (group.quantityTask > group.taskConfigs.Count)
+                Fail(file, $"$.listConfigTasks[{g}].quantityTask", $"draws {group.quantityTask} tasks from {group.taskConfigs.Count}");
+            for (var t = 0; t < group.taskConfigs.Count; t++)
+                if (group.taskConfigs[t]._minValue > group.taskConfigs[t]._maxValue)
+                    Fail(file, $"$.listConfigTasks[{g}].taskConfigs[{t}]._minValue", "is above _maxValue");
+        }
+    }
+
+    private static void CheckCurve(string file, string field, Config config)
+    {
+        if (config.typeConfig == TypeConfig.Curved && (config.curve is null || config.curve.length == 0))
+            Fail(file, field + "._curve", "a curved function needs keys");
+    }
+
+    private static void Fail(string file, string field, string reason) => throw new ConfigException(file, field, reason);
+}

@@ -1,0 +1,24 @@
+namespace Unbolt.Config;
+
+/// <summary>Per-build settings: names, version parts and service ids, filled in by whoever publishes a build.</summary>
+public sealed class KvGameSetting
+{
+    public const string FileName = "KvGameSetting.json";
+
+    public string gameName = "Prototype";
+    public string packageName = "com.example.unbolt";
+    public string gameIcon = "";
+    public string gameVersion = "1.0";
+    public int bundleVersion = 1;
+    public int buildVersion;
+    public string appstoreId = "";
+    public string adjustAppToken = "";
+    public string androidAppID = "";
+    public string admobAndroidId = "";
+    public string aoaId = "";
+    public string toponSdkKey = "";
+    public string interAdId = "";
+    public string rewardAdId = "";
+    public string bannerAdId = "";
+    public string firebaseEventPrefix = "Prototype";
+}

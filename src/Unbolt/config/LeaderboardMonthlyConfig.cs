@@ -1,0 +1,5 @@
+namespace Unbolt.Config;
+
+public sealed class LeaderboardMonthlyConfig : LeaderboardPeriodConfig
+{
+}

@@ -1,0 +1,17 @@
+namespace Unbolt.Data;
+
+public sealed partial class GameData
+{
+    /// <summary>Device settings: notifications, sound, vibration and graphics.</summary>
+    public sealed class SettingData
+    {
+        public Dictionary<string, int> androidPnIndexes = new();
+        public bool enablePn;
+        public bool requestedPn;
+        public bool haptic = true;
+        public float soundVolume = 1.0f;
+        public float musicVolume = 0.6f;
+        public int highPerformance = 1;
+        public bool iOsTrackingRequested;
+    }
+}

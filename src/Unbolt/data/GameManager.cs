@@ -1,0 +1,138 @@
+using Unbolt.Config;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+
+namespace Unbolt.Data;
+
+/// <summary>
+/// The running game's centre: owns the live saved document, runs the start-up order, and offers the
+/// economy operations every feature grants and spends through. The document is written when the
+/// app is paused, loses focus or quits, and when a level ends, so a killed process loses little.
+/// </summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    public const int GameplaySceneIndex = 2;
+
+    /// <summary>The live document; loaded in Awake, before anything else can reach the manager.</summary>
+    public GameData data = null!;
+
+    public bool cheatAds;
+    public bool gameInited;
+    public KvGameSetting gameSetting = new();
+    public float lastClaimOnlineGiftTime;
+
+    /// <summary>The notification service; without one the come-back reminder is not scheduled.</summary>
+    public IPushNotificationService? pushNotifications;
+
+    /// <summary>The fly-in effect; without one, fly-in grants land at once.</summary>
+    public IRewardFlyIn? rewardFlyIn;
+
+    /// <summary>Seconds left on the puzzle gift's wait, stored with every pause, focus-loss and quit save.</summary>
+    public Func<int>? puzzleGiftRemainTime;
+
+    private int _secondToRemindComeback;
+
+    /// <summary>Ads run unless bought off or switched off for debugging.</summary>
+    public static bool EnableAds
+    {
+        get
+        {
+            if (!Engine.HasCurrent) return true;
+            var manager = EngineObject.FindObjectOfType<GameManager>();
+            if (manager == null) return true;
+            return !(manager.cheatAds || manager.data is { user.purchasedNoAds: true });
+        }
+    }
+
+    public static bool NetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
+
+    public string GameVersion => string.Format("{0}.{1}.{2}", gameSetting.gameVersion, gameSetting.bundleVersion, gameSetting.buildVersion);
+
+    private static GameConfig Config => ConfigManager.Instance!.gameCfg;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        gameSetting = ConfigManager.Instance!.gameSetting;
+        pushNotifications ??= EngineObject.FindObjectOfType<IPushNotificationService>();
+        LoadGameData();
+        SetupPushNotification();
+        gameInited = true;
+        EventGlobalManager.Instance!.OnGameInited.Dispatch();
+        lastClaimOnlineGiftTime = Time.time;
+    }
+
+    protected override void OnEnable() => EventGlobalManager.Instance!.OnUpdateSetting.AddListener(UpdateGraphicSetting);
+
+    protected override void Start()
+    {
+        EventGlobalManager.Instance!.OnUpdateSetting.Dispatch();
+        OnStartupCompleted();
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = EngineObject.FindObjectOfType<EventGlobalManager>();
+        if (events != null) events.OnUpdateSetting.RemoveListener(UpdateGraphicSetting);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Logout();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) Logout();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        Logout();
+    }
+
+    /// <summary>The start-up load: the stored document, or a new one saved at once.</summary>
+    public void LoadGameData()
+    {
+        var loaded = Database.LoadData();
+        if (loaded is not null)
+        {
+            data = loaded;
+            return;
+        }
+        data = new GameData();
+        Database.Save(data);
+    }
+
+    /// <summary>Records when the player left and saves; runs on pause, focus loss and quit.</summary>
+    public void Logout()
+    {
+        if (data is null) return;
+        if (puzzleGiftRemainTime is not null) data.user.onlinetTimeRemain = puzzleGiftRemainTime();
+        data.user.lastTimeLogOut = Clock.Now;
+        Database.Save(data);
+    }
+
+    /// <summary>Saves at once; called when a level is won or given up, so its result survives a crash.</summary>
+    public void SaveProgress() => Database.Save(data);
+
+    /// <summary>Full resolution, or half of it in each direction to spare weaker machines.</summary>
+    public void UpdateGraphicSetting()
+    {
+        var full = data.setting.highPerformance == 1;
+        renderWidth = full ? Screen.width : Screen.width / 2;
+        renderHeight = full ? Screen.height : Screen.height / 2;
+    }
+
+    /// <summary>The resolution the host should render at, set by <see cref="UpdateGraphicSetting"/>.</summary>
+    public int renderWidth { get; private set; } = Screen.width;
+
+    public int renderHeight { get; private set; } = Screen.height;
+
+    /// <summary>With no consent flow or ad start-up to wait for, start-up completes at once and the gameplay scene loads.</summary>
+    private void OnStartupCompleted()
+    {
+        if (Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) SceneManager.LoadSceneAsync(GameplaySceneIndex);
+    }
+}

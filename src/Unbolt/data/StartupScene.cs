@@ -1,0 +1,30 @@
+using Unbolt.Config;
+using Unbolt.Platform;
+
+namespace Unbolt.Data;
+
+/// <summary>
+/// The start-up scene: the persistent managers in the order the game needs them. The configuration
+/// and the signals come first, because the game manager reads both while it wakes; the game
+/// manager then loads the saved document and, when it starts, loads the gameplay scene.
+/// </summary>
+public static class StartupScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "Startup";
+
+    public static void Build()
+    {
+        Ensure<ConfigManager>();
+        Ensure<EventGlobalManager>();
+        var game = new GameObject(nameof(GameManager));
+        game.AddComponent<GameManager>();
+        game.AddComponent<LiveUnlimitedTimer>();
+    }
+
+    /// <summary>A manager someone already reached for (and so made) is kept rather than doubled.</summary>
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (EngineObject.FindObjectOfType<T>() == null) new GameObject(typeof(T).Name).AddComponent<T>();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Unbolt.Platform;
+
+namespace Unbolt.Data;
+
+/// <summary>
+/// Stored dates are local times of the device, written with the device's current offset, or the
+/// minimum date ("never"), written bare. A text with an offset reads back as local time on this
+/// device; a bare text reads unchanged, so "never" stays the minimum date.
+/// </summary>
+public sealed class DocumentDateConverter : JsonConverter<DateTime>
+{
+    private const string LocalFormat = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF";
+    private const string NeverText = "0001-01-01T00:00:00";
+
+    public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.String) throw new JsonException("a date must be a string");
+        var text = reader.GetString()!;
+        if (HasOffset(text))
+        {
+            if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var withOffset))
+                throw new JsonException($"'{text}' is not a date");
+            return DateTime.SpecifyKind(withOffset.ToOffset(Clock.UtcOffset).DateTime, DateTimeKind.Local);
+        }
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var bare))
+            throw new JsonException($"'{text}' is not a date");
+        return DateTime.SpecifyKind(bare, DateTimeKind.Local);
+    }
+
+    public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
+    {
+        if (value == DateTime.MinValue)
+        {
+            writer.WriteStringValue(NeverText);
+            return;
+        }
+        writer.WriteStringValue(value.ToString(LocalFormat, CultureInfo.InvariantCulture) + OffsetText(Clock.UtcOffset));
+    }
+
+    internal static string OffsetText(TimeSpan offset)
+    {
+        var sign = offset < TimeSpan.Zero ? '-' : '+';
+        var size = offset.Duration();
+        return string.Create(CultureInfo.InvariantCulture, $"{sign}{size.Hours:00}:{size.Minutes:00}");
+    }
+
+    /// <summary>An offset follows the time of day: a 'Z' or a sign after the 'T'.</summary>
+    private static bool HasOffset(string text)
+    {
+        var t = text.IndexOf('T');
+        return t >= 0 && text.IndexOfAny(['+', '-', 'Z'], t) >= 0;
+    }
+}

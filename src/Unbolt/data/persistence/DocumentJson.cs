@@ -1,0 +1,32 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Unbolt.Data;
+
+/// <summary>
+/// How the saved document is written and read: public fields and properties by their own names,
+/// compact with only the escapes JSON needs (the text never reaches a web page), enumerations as numbers (map keys by name), unknown members ignored, and a null where
+/// the record wants a value rejected so a damaged text is caught whole rather than crashing later.
+/// </summary>
+public static class DocumentJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        RespectNullableAnnotations = true,
+        Converters = { new DocumentDateConverter(), new DocumentFloatConverter() },
+    };
+
+    public static string Encode(GameData data) => JsonSerializer.Serialize(data, Options);
+
+    /// <summary>Reads a stored text into a fresh document; throws <see cref="JsonException"/> when it is damaged.</summary>
+    public static GameData Decode(string text)
+    {
+        var data = JsonSerializer.Deserialize<GameData>(text, Options) ?? throw new JsonException("the stored text is null");
+        var missing = DocumentCheck.FindNullEntry(data);
+        if (missing is not null) throw new JsonException($"{missing} holds null");
+        return data;
+    }
+}
