@@ -95,7 +95,7 @@ public sealed class ScrollRect : Behaviour, IPointerDownHandler, IBeginDragHandl
     {
         if (!CanScroll()) return;
         UpdateBounds();
-        _pointerStartLocal = LocalPointer(eventData.position);
+        _pointerStartLocal = LocalPointer(eventData.pressPosition);
         _contentStartPosition = content!.anchoredPosition;
         _dragging = true;
         StopMovement();
