@@ -88,14 +88,14 @@ public sealed class RecycledScrollList : Behaviour
         for (var i = FirstEndingAfter(start); i < _count && _starts[i] < end; i++) results.Add(i);
     }
 
-    /// <summary>Brings cell <paramref name="index"/> to the start of the viewport (as far as the content allows), over <paramref name="duration"/> unscaled seconds.</summary>
+    /// <summary>Brings cell <paramref name="index"/> to the start of the viewport (the first one with the padding before it, and as far as the content allows), over <paramref name="duration"/> unscaled seconds.</summary>
     public void ScrollToIndex(int index, float duration = 0f)
     {
         if (_count == 0) return;
         index = Mathf.Clamp(index, 0, _count - 1);
         var content = Content();
         var (start, end) = Window();
-        var wanted = Mathf.Clamp(_starts[index], 0f, MathF.Max(0f, _length - (end - start)));
+        var wanted = Mathf.Clamp(index == 0 ? 0f : _starts[index], 0f, MathF.Max(0f, _length - (end - start)));
         var delta = wanted - start;
         var target = content.anchoredPosition + (isVertical ? new Vector2(0f, delta) : new Vector2(-delta, 0f));
         _scrollTween?.Kill();
