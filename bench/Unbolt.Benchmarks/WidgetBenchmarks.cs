@@ -6,8 +6,8 @@ namespace Unbolt.Benchmarks;
 
 /// <summary>
 /// Interface frames that must not allocate: a thousand-item recycled list coasting with inertia
-/// (flung again whenever it slows, so cells keep recycling), and a two-hundred-particle burst in a
-/// canvas. Each benchmark is one whole engine frame.
+/// (flung again whenever it slows, so rows, each with a button, keep recycling), and a two-hundred-particle
+/// burst in a canvas. Each benchmark is one whole engine frame.
 /// </summary>
 [MemoryDiagnoser]
 public class WidgetBenchmarks
@@ -92,7 +92,14 @@ public class WidgetBenchmarks
 
         public float GetCellSize(int index) => index % 3 == 0 ? 220f : 160f;
 
-        public Component CreateCellView(RectTransform parent) => UiObject.Create<Image>("row", parent);
+        public Component CreateCellView(RectTransform parent)
+        {
+            var row = UiObject.Create<Image>("row", parent);
+            var button = UiObject.Create<Image>("claim", row.transform);
+            button.rectTransform.sizeDelta = new Vector2(200, 90);
+            button.gameObject.AddComponent<Button>();
+            return row;
+        }
 
         public void BindCell(Component view, int index)
         {
