@@ -7,7 +7,7 @@ namespace Unbolt.Benchmarks;
 /// <summary>
 /// Interface frames that must not allocate: a thousand-item recycled list coasting with inertia
 /// (flung again whenever it slows, so rows, each with a button, keep recycling), and a two-hundred-particle
-/// burst in a canvas. Each benchmark is one whole engine frame.
+/// burst in a canvas and one in the world. Each benchmark is one whole engine frame.
 /// </summary>
 [MemoryDiagnoser]
 public class WidgetBenchmarks
@@ -44,23 +44,36 @@ public class WidgetBenchmarks
     {
         _particleHost = new HeadlessHost();
         var canvas = UiObject.Create<Canvas>("canvas");
-        var go = UiObject.Create("burst", canvas.transform);
+        Burst(UiObject.Create("burst", canvas.transform), speed: 300f, size: 20f);
+        _particleHost.Frames(120);
+    }
+
+    [GlobalSetup(Target = nameof(WorldParticleBurstFrame))]
+    public void SetupWorldParticles()
+    {
+        _particleHost = new HeadlessHost();
+        new GameObject("camera").AddComponent<Camera>();
+        Burst(new GameObject("burst"), speed: 3f, size: 0.2f);
+        _particleHost.Frames(120);
+    }
+
+    private static void Burst(GameObject go, float speed, float size)
+    {
         go.SetActive(false);
         var fx = go.AddComponent<ParticleEffect>();
         fx.burstCount = 200;
         fx.maxParticles = 200;
         fx.duration = 0.1f;
         fx.minLifetime = fx.maxLifetime = 1e7f;
-        fx.minSpeed = 50f;
-        fx.maxSpeed = 300f;
-        fx.gravity = new Vector2(0f, -20f);
+        fx.minSpeed = speed / 6f;
+        fx.maxSpeed = speed;
+        fx.gravity = new Vector2(0f, -speed / 15f);
         fx.drag = 0.5f;
         fx.minRotationSpeed = -90f;
         fx.maxRotationSpeed = 90f;
-        fx.minStartSize = 10f;
-        fx.maxStartSize = 20f;
+        fx.minStartSize = size / 2f;
+        fx.maxStartSize = size;
         go.SetActive(true);
-        _particleHost.Frames(120);
     }
 
     [GlobalCleanup]
@@ -85,6 +98,9 @@ public class WidgetBenchmarks
 
     [Benchmark]
     public void ParticleBurstFrame() => _particleHost.Step();
+
+    [Benchmark]
+    public void WorldParticleBurstFrame() => _particleHost.Step();
 
     private sealed class RowSource(int count, Action onBind) : IRecycledListSource
     {

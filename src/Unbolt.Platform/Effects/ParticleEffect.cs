@@ -122,8 +122,10 @@ public class ParticleEffect : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    /// <summary>The drawing companion comes with the effect, so it can be set up before the object first runs.</summary>
+    internal override void Attach(GameObject owner)
     {
+        base.Attach(owner);
         if (transform is RectTransform)
         {
             if (GetComponent<ParticleGraphic>() is null) gameObject.AddComponent<ParticleGraphic>();

@@ -166,4 +166,25 @@ public class ParticleEffectTests
         host.Advance(4f);
         Assert.False(confetti.isPlaying);
     }
+    [Fact]
+    public void World_particles_sort_among_sprites_by_their_renderer_order()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("camera").AddComponent<Camera>();
+        var back = new GameObject("back").AddComponent<SpriteRenderer>();
+        back.sprite = Sprite.white;
+        var front = new GameObject("front").AddComponent<SpriteRenderer>();
+        front.sprite = Sprite.white;
+        front.sortingOrder = 2;
+        var fx = WorldBurst(5, 1f);
+        fx.GetComponent<ParticleRenderer>()!.sortingOrder = 1;
+        fx.gameObject.SetActive(true);
+        host.Step();
+
+        var sources = host.Engine.DrawList.commands.Select(c => c.source).ToList();
+        Assert.Equal(7, sources.Count);
+        Assert.Same(back, sources[0]);
+        Assert.All(sources.Skip(1).Take(5), s => Assert.IsType<ParticleRenderer>(s));
+        Assert.Same(front, sources[6]);
+    }
 }
