@@ -5,9 +5,6 @@ public sealed class Ensemble(MusicTrack track)
 {
     private readonly float _step = (float)track.StepSeconds;
 
-    /// <summary>Parts that sit in the room; drums' low end and the bass stay dry so they stay tight.</summary>
-    public static bool InRoom(Part part) => part is Part.Pad or Part.Stab or Part.Lead or Part.Snare;
-
     public void Play(SampleBuffer buffer, int start, NoteEvent note)
     {
         var gate = note.Length * _step;

@@ -45,7 +45,8 @@ public static class RewardSounds
     public static IEnumerable<double> WheelTicks(double duration)
     {
         const double step = 0.001;
-        var teeth = 0.0;
+        // Just short of a tooth, so the first tick sounds the moment the wheel is flung.
+        var teeth = 0.999;
         for (var t = 0.0; t < duration; t += step)
         {
             var before = Math.Floor(teeth);

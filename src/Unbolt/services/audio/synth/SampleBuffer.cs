@@ -83,4 +83,28 @@ public sealed class SampleBuffer
         }
         for (var i = 0; i < Samples.Length; i++) Samples[i] = processor.Process(Samples[i]);
     }
+
+    /// <summary>
+    /// Like <see cref="Apply"/> on a loop, but cut into fixed-length pieces processed side by side,
+    /// each by a fresh processor warmed up on the samples before it. Only worth it for processors
+    /// whose memory is much shorter than the warm-up; the pieces never depend on the machine.
+    /// </summary>
+    public void ApplyInPieces(Func<ISampleProcessor> create, double pieceSeconds, double warmUpSeconds)
+    {
+        if (!Circular) throw new InvalidOperationException("only a loop has samples before its start to warm up on");
+        var piece = Math.Max(1, (int)(pieceSeconds * SampleRate));
+        var warmUp = Math.Min(Samples.Length, (int)(warmUpSeconds * SampleRate));
+        var source = (float[])Samples.Clone();
+        var pieces = (Samples.Length + piece - 1) / piece;
+        Parallel.For(0, pieces, p =>
+        {
+            var processor = create();
+            var start = p * piece;
+            for (var i = start - warmUp; i < start; i++) processor.Process(source[Wrap(i)]);
+            var end = Math.Min(Samples.Length, start + piece);
+            for (var i = start; i < end; i++) Samples[i] = processor.Process(source[i]);
+        });
+    }
+
+    private int Wrap(int index) => (index % Samples.Length + Samples.Length) % Samples.Length;
 }

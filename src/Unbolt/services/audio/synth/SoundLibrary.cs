@@ -44,7 +44,9 @@ public static class SoundLibrary
 
     public static IReadOnlyList<string> MusicNames => MusicSynth.Names;
 
-    public static IReadOnlyList<AudioClip> CreateEffects() => Effects.Select(e => Finish(e.Name, e.Make())).ToArray();
+    /// <summary>All effects, in a fixed order; each is independent, so they are made side by side.</summary>
+    public static IReadOnlyList<AudioClip> CreateEffects() =>
+        Effects.AsParallel().AsOrdered().Select(e => Finish(e.Name, e.Make())).ToArray();
 
     public static AudioClip CreateEffect(string name)
     {

@@ -50,7 +50,7 @@ public static class Voice
                 ? 0.5f * (oscillator.Next(frequency * low, rate) + twin.Next(frequency * high, rate))
                 : oscillator.Next(frequency, rate);
         }
-        if (tone.Cutoff > 0f) Filter(output, new BiquadFilter(FilterKind.LowPass, tone.Cutoff, 0.707f, rate));
+        if (tone.Cutoff > 0f) Darken(output, tone.Cutoff, rate);
         for (var i = 0; i < output.Length; i++) output[i] *= envelope.Next() * tone.Gain;
     }
 
@@ -69,8 +69,11 @@ public static class Voice
         }
     }
 
-    private static void Filter(Span<float> samples, BiquadFilter filter)
+    /// <summary>Two one-pole stages in a row: a 12 dB slope, much cheaper per note than a resonant filter.</summary>
+    private static void Darken(Span<float> samples, float cutoff, int rate)
     {
-        for (var i = 0; i < samples.Length; i++) samples[i] = filter.Process(samples[i]);
+        var first = OnePoleFilter.LowPass(cutoff, rate);
+        var second = OnePoleFilter.LowPass(cutoff, rate);
+        for (var i = 0; i < samples.Length; i++) samples[i] = second.Process(first.Process(samples[i]));
     }
 }
