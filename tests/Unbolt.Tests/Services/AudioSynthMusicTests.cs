@@ -73,8 +73,11 @@ public class AudioSynthMusicTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Rendering_a_track_twice_gives_the_same_samples(string name) =>
+    public async Task Rendering_a_track_twice_gives_the_same_samples(string name)
+    {
         Assert.Equal(Tracks[name].Value.samples, SoundLibrary.CreateMusic(name).samples);
+        Assert.Equal(Tracks[name].Value.samples, (await SoundLibrary.CreateMusicAsync(name)).samples);
+    }
 
     [Theory]
     [MemberData(nameof(Names))]

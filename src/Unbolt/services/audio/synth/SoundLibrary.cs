@@ -55,7 +55,11 @@ public static class SoundLibrary
         throw new ArgumentException($"no sound effect called '{name}'", nameof(name));
     }
 
+    /// <summary>A music loop; tens of milliseconds of work, so make it when first wanted.</summary>
     public static AudioClip CreateMusic(string name) => MusicSynth.Create(name);
+
+    /// <summary>The same loop made on a worker thread, so the first frame is not held up by it.</summary>
+    public static Task<AudioClip> CreateMusicAsync(string name) => Task.Run(() => CreateMusic(name));
 
     private static AudioClip Finish(string name, SampleBuffer buffer) =>
         Mastering.FinishEffect(name, buffer, Drive.GetValueOrDefault(name, 1.2f));
