@@ -86,10 +86,10 @@ public class AudioSynthMusicTests
         var track = MusicSynth.Track(name);
         var scale = Enumerable.Range(-5, 15).Select(d => MusicScale.Note(track.Key, d) % 12).ToHashSet();
         var notes = Composer.Write(track);
-        var pitched = notes.Where(n => n.Part is Part.Lead or Part.Bass or Part.Pad or Part.Stab).ToList();
+        var pitched = notes.Where(n => n.Instrument is Instrument.Lead or Instrument.Bass or Instrument.Pad or Instrument.Stab).ToList();
         Assert.All(pitched, n => Assert.Contains(n.Note % 12, scale));
 
-        var lead = notes.Where(n => n.Part == Part.Lead).ToList();
+        var lead = notes.Where(n => n.Instrument == Instrument.Lead).ToList();
         Assert.True(lead.Count >= track.Bars * 2, $"only {lead.Count} melody notes");
         foreach (var note in lead.Where(n => n.Step % MusicTrack.StepsPerBeat == 0))
         {

@@ -23,8 +23,8 @@ public static class Composer
         var triad = MusicScale.Triad(track.Key, track.Progression[bar], track.Key - 7);
         foreach (var note in triad)
         {
-            if (track.Pad) notes.Add(new NoteEvent(Part.Pad, start, MusicTrack.StepsPerBar, note, 1f));
-            Pattern(track.Stabs, start, Part.Stab, note, null, notes);
+            if (track.Pad) notes.Add(new NoteEvent(Instrument.Pad, start, MusicTrack.StepsPerBar, note, 1f));
+            Pattern(track.Stabs, start, Instrument.Stab, note, null, notes);
         }
     }
 
@@ -33,19 +33,19 @@ public static class Composer
         foreach (var step in track.Bass)
         {
             var note = MusicScale.Note(track.Key - 24, degree + step.Degree) + 12 * step.Octave;
-            notes.Add(new NoteEvent(Part.Bass, start + step.Step, step.Length, note, 1f));
+            notes.Add(new NoteEvent(Instrument.Bass, start + step.Step, step.Length, note, 1f));
         }
     }
 
     private static void Drums(MusicTrack track, int start, SeededRandom random, List<NoteEvent> notes)
     {
-        Pattern(track.Kick, start, Part.Kick, 0, random, notes);
-        Pattern(track.Snare, start, Part.Snare, 0, random, notes);
-        Pattern(track.Hat, start, Part.Hat, 0, random, notes);
+        Pattern(track.Kick, start, Instrument.Kick, 0, random, notes);
+        Pattern(track.Snare, start, Instrument.Snare, 0, random, notes);
+        Pattern(track.Hat, start, Instrument.Hat, 0, random, notes);
     }
 
     /// <summary>Adds a hit per 'x' or 'o'; a random source, when given, loosens each hit's level a little.</summary>
-    private static void Pattern(string pattern, int start, Part part, int note, SeededRandom? random, List<NoteEvent> notes)
+    private static void Pattern(string pattern, int start, Instrument part, int note, SeededRandom? random, List<NoteEvent> notes)
     {
         for (var i = 0; i < pattern.Length; i++)
         {

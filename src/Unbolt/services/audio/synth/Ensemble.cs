@@ -9,14 +9,14 @@ public sealed class Ensemble(MusicTrack track)
     {
         var gate = note.Length * _step;
         var frequency = Pitch.Hz(note.Note);
-        switch (note.Part)
+        switch (note.Instrument)
         {
-            case Part.Pad: Pad(buffer, start, frequency, gate); break;
-            case Part.Stab: Play(buffer, start, Tone.Pluck(Waveform.Square, frequency, 0.25f, 0.1f * note.Velocity) with { Cutoff = 2200f }); break;
-            case Part.Bass: Bass(buffer, start, frequency, gate); break;
-            case Part.Lead: Lead(buffer, start, frequency, gate); break;
-            case Part.Kick: Kick(buffer, start, note.Velocity); break;
-            case Part.Snare: Snare(buffer, start, note.Velocity, note.Step); break;
+            case Instrument.Pad: Pad(buffer, start, frequency, gate); break;
+            case Instrument.Stab: Play(buffer, start, Tone.Pluck(Waveform.Square, frequency, 0.25f, 0.1f * note.Velocity) with { Cutoff = 2200f }); break;
+            case Instrument.Bass: Bass(buffer, start, frequency, gate); break;
+            case Instrument.Lead: Lead(buffer, start, frequency, gate); break;
+            case Instrument.Kick: Kick(buffer, start, note.Velocity); break;
+            case Instrument.Snare: Snare(buffer, start, note.Velocity, note.Step); break;
             default: Hat(buffer, start, note.Velocity, note.Step); break;
         }
     }

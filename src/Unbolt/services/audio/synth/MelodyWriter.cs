@@ -80,7 +80,7 @@ public sealed class MelodyWriter(MusicTrack track)
         {
             var bar = Math.Min((start + note.Step) / MusicTrack.StepsPerBar, track.Bars - 1);
             var degree = Fold(track.Progression[bar] + note.Offset);
-            yield return new NoteEvent(Part.Lead, start + note.Step, note.Length, MusicScale.Note(track.Key, degree), 1f);
+            yield return new NoteEvent(Instrument.Lead, start + note.Step, note.Length, MusicScale.Note(track.Key, degree), 1f);
         }
     }
 

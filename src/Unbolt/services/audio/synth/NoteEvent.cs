@@ -1,6 +1,6 @@
 namespace Unbolt.Services.Audio;
 
-public enum Part
+public enum Instrument
 {
     Pad,
     Stab,
@@ -12,4 +12,4 @@ public enum Part
 }
 
 /// <summary>One note of a track, on the sixteenth-note grid.</summary>
-public readonly record struct NoteEvent(Part Part, int Step, int Length, int Note, float Velocity);
+public readonly record struct NoteEvent(Instrument Instrument, int Step, int Length, int Note, float Velocity);

@@ -15,12 +15,12 @@ public static class Sequencer
     private const double LongestRingSeconds = 2.5;
 
     /// <summary>Parts heard in the room; the bass, kick and hats stay dry so the low end stays tight.</summary>
-    private static readonly HashSet<Part> RoomParts = [Part.Pad, Part.Stab, Part.Lead, Part.Snare];
+    private static readonly HashSet<Instrument> RoomInstruments = [Instrument.Pad, Instrument.Stab, Instrument.Lead, Instrument.Snare];
 
     public static SampleBuffer Render(MusicTrack track, int sampleRate)
     {
         var stretches = Composer.Write(track)
-            .GroupBy(n => (Room: RoomParts.Contains(n.Part), Stretch: n.Step / (StretchBars * MusicTrack.StepsPerBar)))
+            .GroupBy(n => (Room: RoomInstruments.Contains(n.Instrument), Stretch: n.Step / (StretchBars * MusicTrack.StepsPerBar)))
             .OrderBy(g => g.Key.Room).ThenBy(g => g.Key.Stretch)
             .ToArray();
         var rendered = new (int Start, SampleBuffer Sound)[stretches.Length];
