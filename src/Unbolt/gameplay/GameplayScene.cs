@@ -40,6 +40,7 @@ public static class GameplayScene
         controller.Setup(GameplayLayers.BoltTapMask, GameplayLayers.BoardMask);
 
         var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
+        UI.LevelHud.Build(flow);
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
     }
