@@ -48,8 +48,6 @@ public static class UiPictures
         return Get(name, 128, paint);
     }
 
-    public static bool HasIcon(string name) => IconPainters.ContainsKey(name);
-
     private static Sprite Get(string name, int size, Action<IPictureCanvas> paint) => Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f));
 
     private static Sprite Sliced(string name, int width, int height, float border, Action<IPictureCanvas> paint) =>

@@ -108,6 +108,11 @@ public class AudioAssistantTests
         Assert.Equal(0.1f, game.Host.Audio.MusicVolume, 4);
         audio.FadeInMusic();
         Assert.Equal(0.3f, game.Host.Audio.MusicVolume, 4);
+
+        audio.Pause();
+        Assert.Null(game.Host.Audio.MusicPlaying);
+        audio.PlayAgain();
+        Assert.Equal("MusicHome", game.Host.Audio.MusicPlaying);
     }
 
     [Fact]
