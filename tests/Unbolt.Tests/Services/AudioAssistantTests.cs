@@ -77,6 +77,8 @@ public class AudioAssistantTests
         foreach (var type in Enum.GetValues<TypeSound>().Where(t => t != TypeSound.None))
             Assert.Contains(cfg.GetAudio(type), Unbolt.Services.Audio.SoundLibrary.EffectNames);
         Assert.All(cfg.listBgm, b => Assert.True(SoundBank.IsMusic(b.track), b.track));
+        Assert.Equal(cfg.listSfx.Count, cfg.listSfx.Select(s => s.typeSound).Distinct().Count());
+        Assert.Contains(cfg.listSfx, s => s.typeSound == TypeSound.Button);
     }
 
     [Fact]
