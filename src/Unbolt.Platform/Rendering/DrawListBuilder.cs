@@ -11,6 +11,7 @@ public sealed class DrawListBuilder
 {
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<SpriteMask> _masks = new();
+    private readonly List<Renderer> _custom = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
     private readonly MaskGrouper _maskGroups = new();
@@ -38,12 +39,14 @@ public sealed class DrawListBuilder
     {
         if (r is SpriteRenderer s) _sprites.Add(s);
         else if (r is SpriteMask m) _masks.Add(m);
+        else _custom.Add(r);
     }
 
     internal void Unregister(Renderer r)
     {
         if (r is SpriteRenderer s) _sprites.Remove(s);
         else if (r is SpriteMask m) _masks.Remove(m);
+        else _custom.Remove(r);
     }
 
     internal void Register(Camera c) => _cameras.Add(c);
@@ -74,11 +77,17 @@ public sealed class DrawListBuilder
 
     private int SortSprites()
     {
-        if (_order.Length < _sprites.Count) _order = new WorldDrawEntry[Math.Max(_sprites.Count, _order.Length * 2)];
+        var wanted = _sprites.Count + _custom.Count;
+        if (_order.Length < wanted) _order = new WorldDrawEntry[Math.Max(wanted, _order.Length * 2)];
         var count = 0;
         foreach (var r in _sprites)
         {
             if (r.sprite is null) continue;
+            _order[count++] = new WorldDrawEntry(r, Layers.ValueOf(r.sortingLayerID), r.transform.localToWorldMatrix.M43);
+        }
+        foreach (var r in _custom)
+        {
+            if (!r.HasContent) continue;
             _order[count++] = new WorldDrawEntry(r, Layers.ValueOf(r.sortingLayerID), r.transform.localToWorldMatrix.M43);
         }
         _order.AsSpan(0, count).Sort();
@@ -87,7 +96,11 @@ public sealed class DrawListBuilder
 
     private void AddSprite(in WorldDrawEntry entry, Matrix3x2 worldToFrame)
     {
-        var r = entry.renderer;
+        if (entry.renderer is not SpriteRenderer r)
+        {
+            entry.renderer.AddWorldCommands(Current, worldToFrame);
+            return;
+        }
         var group = -1;
         if (r.maskInteraction != SpriteMaskInteraction.None)
         {

@@ -25,6 +25,14 @@ public abstract class Renderer : Behaviour
     /// <summary>World-axis box around what is drawn.</summary>
     public abstract Bounds bounds { get; }
 
+    /// <summary>False while there is nothing to draw this frame.</summary>
+    internal virtual bool HasContent => true;
+
+    /// <summary>Renderers other than sprites add their own commands, already placed through the camera.</summary>
+    internal virtual void AddWorldCommands(DrawList list, System.Numerics.Matrix3x2 worldToFrame)
+    {
+    }
+
     protected internal sealed override void OnEnable() => Engine.Current.Rendering.Register(this);
 
     protected internal sealed override void OnDisable() => Engine.Current.Rendering.Unregister(this);

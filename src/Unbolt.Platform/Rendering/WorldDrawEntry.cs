@@ -1,12 +1,12 @@
 namespace Unbolt.Platform;
 
 /// <summary>
-/// Sort key of one world sprite: layer position, then order, then depth (farther z first), then
+/// Sort key of one world renderer: layer position, then order, then depth (farther z first), then
 /// creation, so the order is total and the same every frame.
 /// </summary>
-internal readonly struct WorldDrawEntry(SpriteRenderer renderer, int layerValue, float z) : IComparable<WorldDrawEntry>
+internal readonly struct WorldDrawEntry(Renderer renderer, int layerValue, float z) : IComparable<WorldDrawEntry>
 {
-    public SpriteRenderer renderer { get; } = renderer;
+    public Renderer renderer { get; } = renderer;
     public int layerValue { get; } = layerValue;
     public float z { get; } = z;
 

@@ -23,8 +23,11 @@ public sealed class CanvasGroup : Behaviour
     public static bool AllowsInteraction(Transform t)
     {
         for (var p = t; p is not null; p = p.parent)
-            foreach (var c in p.gameObject.Components)
-                if (c is CanvasGroup { isActiveAndEnabled: true, interactable: false }) return false;
+        {
+            var components = p.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup { isActiveAndEnabled: true, interactable: false }) return false;
+        }
         return true;
     }
 }

@@ -10,6 +10,9 @@ public abstract class Graphic : Behaviour
 {
     public Color color { get; set; } = Color.white;
 
+    /// <summary>Multiplies <see cref="color"/> when drawn; controls tint their graphic with it to show their state.</summary>
+    public Color tint { get; set; } = Color.white;
+
     public bool raycastTarget { get; set; } = true;
 
     public RectTransform rectTransform => transform as RectTransform
@@ -24,6 +27,7 @@ public abstract class Graphic : Behaviour
     {
         var rt = rectTransform;
         var pivot = rt.pivot;
+        var shown = color * tint;
         var origin = new Vector2(local.x, local.y) + pivot * local.size;
         return new DrawCommand
         {
@@ -32,7 +36,7 @@ public abstract class Graphic : Behaviour
             matrix = Matrix3x2.CreateTranslation(origin) * DrawMath.Flatten(rt.localToWorldMatrix) * DrawMath.ReferenceToFrame,
             size = local.size,
             pivot = pivot,
-            color = color.WithAlpha(color.a * entry.alpha),
+            color = shown.WithAlpha(shown.a * entry.alpha),
             unitsPerPixel = 1f,
             maskGroup = -1,
             clip = entry.frameClip,

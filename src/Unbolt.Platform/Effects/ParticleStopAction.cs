@@ -1,0 +1,9 @@
+namespace Unbolt.Platform;
+
+/// <summary>What an effect does to its object once it has stopped and its last particle is gone.</summary>
+public enum ParticleStopAction
+{
+    None,
+    Deactivate,
+    Destroy,
+}
