@@ -30,7 +30,6 @@ public class GameplayFrameBenchmarks
         var pictures = GamePictures.Create();
         var assets = new GameplayAssets(pictures, SpriteScrewConfig.LoadDefault(pictures), new LevelListConfig([level], [], []));
         _host = new HeadlessHost(frameStep: Step);
-        PlayerPrefs.SetInt(InterimLevelFlow.LevelKey, 1);
         _host.Engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, () => GameplayScene.Build(assets));
         _host.Engine.Scenes.Load(GameplayScene.BuildIndex);
         _host.Frames(300);

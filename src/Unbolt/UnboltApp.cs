@@ -1,3 +1,4 @@
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.UI;
@@ -10,7 +11,7 @@ public static class UnboltApp
     public static void Start(Engine engine)
     {
         engine.Scenes.Register(LogoScene.BuildIndex, LogoScene.Name, LogoScene.Build);
-        engine.Scenes.Register(SplashScene.BuildIndex, SplashScene.Name, () => SplashScene.Build(GameplayScene.BuildIndex));
+        engine.Scenes.Register(StartupScene.BuildIndex, StartupScene.Name, StartupScene.Build);
         engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build);
         engine.Scenes.Load(LogoScene.BuildIndex);
     }

@@ -102,7 +102,14 @@ public sealed class Engine
         if (IsQuitting) return;
         IsQuitting = true;
         Broadcast(b => b.OnApplicationQuit());
-        Prefs.Save();
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Preferences could not be saved on quit: {e.Message}");
+        }
     }
 
     private void Broadcast(Action<Behaviour> call)

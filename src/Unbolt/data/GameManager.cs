@@ -130,9 +130,13 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public int renderHeight { get; private set; } = Screen.height;
 
-    /// <summary>With no consent flow or ad start-up to wait for, start-up completes at once and the gameplay scene loads.</summary>
+    /// <summary>
+    /// With no consent flow or ad start-up to wait for, start-up completes at once and the start-up
+    /// scene hands over to the gameplay scene. A manager made elsewhere (a test reaching for it) stays put.
+    /// </summary>
     private void OnStartupCompleted()
     {
+        if (SceneManager.GetActiveScene().buildIndex != StartupScene.BuildIndex) return;
         if (Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) SceneManager.LoadSceneAsync(GameplaySceneIndex);
     }
 }

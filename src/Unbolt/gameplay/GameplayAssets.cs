@@ -22,6 +22,10 @@ public sealed class GameplayAssets
     public PlatePictures platePictures { get; }
     public LevelTemplates levelTemplates { get; }
 
+    /// <summary>The content the configuration manager loaded at start-up.</summary>
+    public static GameplayAssets From(ConfigManager config) =>
+        new(config.pictures!, config.gameCfg.spriteScrewConfig!, config.gameCfg.levelListConfig!);
+
     /// <summary>The shipped content, read once per process: pictures are described, not painted, until drawn.</summary>
     public static GameplayAssets Default
     {

@@ -1,3 +1,4 @@
+using Unbolt.Config;
 using System.Numerics;
 using Unbolt.Platform;
 
@@ -21,7 +22,7 @@ public static class GameplayScene
     /// <summary>Stronger than earth's pull: at this scale plates should drop briskly, not float.</summary>
     public static readonly Vector2 Gravity = new(0f, -22f);
 
-    public static void Build() => Build(GameplayAssets.Default);
+    public static void Build() => Build(GameplayAssets.From(ConfigManager.Instance!));
 
     public static void Build(GameplayAssets assets)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Data;
 using Unbolt.Platform;
 
 namespace Unbolt.UI;
@@ -35,7 +36,7 @@ public static class LogoScene
         cover.rectTransform.anchorMax = Vector2.One;
         cover.rectTransform.sizeDelta = Vector2.Zero;
         cover.gameObject.SetActive(false);
-        new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Setup(cover, SplashScene.BuildIndex);
+        new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Setup(cover, StartupScene.BuildIndex);
     }
 
     private static void AddSprite(string name, Sprite sprite, Vector3 position, int order)

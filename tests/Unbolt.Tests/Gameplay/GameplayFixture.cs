@@ -10,7 +10,7 @@ internal sealed class GameplayFixture : IDisposable
     public GameplayFixture(int level = 1)
     {
         Host = new HeadlessHost();
-        PlayerPrefs.SetInt(InterimLevelFlow.LevelKey, level);
+        Unbolt.Data.GameManager.Instance!.data.user.level = level;
         Host.Engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, () => GameplayScene.Build(GameplayAssets.Default));
         Host.Engine.Scenes.Load(GameplayScene.BuildIndex);
         Host.Frames(2);

@@ -37,7 +37,7 @@ public class GameplayPlayTests
         Assert.False(game.Flow.IsShowingRevive);
 
         game.Host.Advance(InterimLevelFlow.WinPause + 0.2f);
-        Assert.Equal(2, InterimLevelFlow.Level);
+        Assert.Equal(2, Unbolt.Data.GameManager.Instance!.data.user.level);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class GameplayPlayTests
         Assert.Contains("Fail", game.Host.Audio.EffectsPlayed);
 
         game.Host.Advance(InterimLevelFlow.LossPause + 0.2f);
-        Assert.Equal(1, InterimLevelFlow.Level);
+        Assert.Equal(1, Unbolt.Data.GameManager.Instance!.data.user.level);
         Assert.True(GameController.Instance.IsEnabled);
         Assert.All(game.Bolts, b => Assert.False(b.OutBoard));
         Assert.Equal(5, game.Spare.GetQuantityHoleEmpty());

@@ -120,7 +120,6 @@ public class GameplayRulesTests
 
         game.State.NextLevel();
         Assert.Equal(0, game.State.TimeReviveLevel);
-        Assert.Equal(2, InterimLevelFlow.Level);
         game.State.GameOver();
         Assert.Equal(InterimLevelFlow.LossOffer.Revive, game.Flow.LastLossOffer);
     }

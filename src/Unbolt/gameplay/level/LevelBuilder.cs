@@ -84,7 +84,7 @@ public static class LevelBuilder
         bodyObject.AddComponent<BoardCollision>().Setup(boardCtrl);
         boardCtrl.Setup(body, file.startPhysics);
 
-        var sprites = PlateSprites(bodyObject.transform, assets.platePictures.For(file.shape));
+        var sprites = PlateSprites(bodyObject.transform, assets.platePictures.For(file.shape), file.rotation);
         setupBoard.Wire(sprites, layer, behind, file.color, assets.spriteScrewConfig);
 
         var holeCount = file.holes ?? file.bolts.Count;
@@ -101,10 +101,12 @@ public static class LevelBuilder
         }
     }
 
-    private static PlateSpriteSet PlateSprites(Transform body, PlateSprites pictures)
+    /// <summary>The shadow falls down and to the right on screen whatever way the plate is turned.</summary>
+    private static PlateSpriteSet PlateSprites(Transform body, PlateSprites pictures, float rotation)
     {
         var shadow = SpriteOn(body, "Shadow", pictures.shadow);
-        shadow.transform.localPosition = new Vector3(ShadowOffset, 0f);
+        var unturn = Matrix3x2.CreateRotation(-rotation * Mathf.Deg2Rad);
+        shadow.transform.localPosition = new Vector3(Vector2.Transform(ShadowOffset, unturn), 0f);
         shadow.sortingOrder = -1;
         var board = SpriteOn(body, "Board", pictures.body);
         var border = SpriteOn(body, "Border", pictures.border);

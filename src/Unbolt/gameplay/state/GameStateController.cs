@@ -57,7 +57,7 @@ public sealed class GameStateController : KvBehaviour
         _boxBoltAreaCtrl = boxBoltAreaCtrl;
         _levelFlow = levelFlow;
         _assets = assets;
-        _boxBoltAreaCtrl.SetOnLevelWon(_levelFlow.ShowVictory);
+        _boxBoltAreaCtrl.SetOnLevelWon(OnLevelWon);
     }
 
     public void SetupBoosters(BoosterCtrl boosterCtrl) => _boosterCtrl = boosterCtrl;
@@ -79,7 +79,7 @@ public sealed class GameStateController : KvBehaviour
             _levelCtrlCurrent.DeInit();
             SimplePool.Despawn(_levelCtrlCurrent.gameObject);
         }
-        var template = _assets.levelTemplates.For(_assets.levelListConfig.GetLevel(InterimLevelFlow.Level));
+        var template = _assets.levelTemplates.For(_assets.levelListConfig.GetLevel(Gm.data.user.level));
         _levelCtrlCurrent = SimplePool.Spawn(template, Vector3.Zero, Vector3.Zero, true);
         _levelCtrlCurrent.Init();
         _slotAreaCtrl.Init();
@@ -90,11 +90,22 @@ public sealed class GameStateController : KvBehaviour
         TutorialController.Instance?.Init();
     }
 
+    /// <summary>Starts the next level; the level number already moved on when the last one was won.</summary>
     public void NextLevel()
     {
-        InterimLevelFlow.Level += 1;
         _timeReviveLevel = 0;
         InitNewGame();
+    }
+
+    /// <summary>
+    /// The last box has left. The level number moves on and is saved at once, before the victory
+    /// screen, so a crash or a killed process from here on still finds the next level.
+    /// </summary>
+    private void OnLevelWon()
+    {
+        Gm.data.user.level += 1;
+        Gm.SaveProgress();
+        _levelFlow.ShowVictory();
     }
 
     /// <summary>Plays the current level number again; revive offers already made still count.</summary>
@@ -165,6 +176,7 @@ public sealed class GameStateController : KvBehaviour
     public void GameOver()
     {
         GameController.Instance?.Disable();
+        Gm.SaveProgress();
         if (_timeReviveLevel < MaxReviveOffers)
         {
             if (_levelFlow.IsShowingRevive) return;

@@ -5,11 +5,10 @@ namespace Unbolt.Gameplay;
 
 /// <summary>
 /// Stands in for the level-end screens: a won level moves on to the next one, a lost one starts
-/// again after a short pause. The player's level number lives in the preference store.
+/// again after a short pause.
 /// </summary>
 public sealed class InterimLevelFlow : KvBehaviour
 {
-    public const string LevelKey = "Level";
     public const float WinPause = 0.8f;
     public const float LossPause = 1.2f;
 
@@ -21,17 +20,6 @@ public sealed class InterimLevelFlow : KvBehaviour
         None,
         Revive,
         Lose,
-    }
-
-    /// <summary>The player's level number, from 1.</summary>
-    public static int Level
-    {
-        get => Math.Max(1, PlayerPrefs.GetInt(LevelKey, 1));
-        set
-        {
-            PlayerPrefs.SetInt(LevelKey, value);
-            PlayerPrefs.Save();
-        }
     }
 
     public bool IsShowingRevive { get; private set; }

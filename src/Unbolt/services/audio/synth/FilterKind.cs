@@ -1,0 +1,9 @@
+namespace Unbolt.Services.Audio;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+namespace Unbolt.Services.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
