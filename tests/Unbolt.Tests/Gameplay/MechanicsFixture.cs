@@ -15,7 +15,7 @@ internal sealed class MechanicsFixture : IDisposable
     public MechanicsFixture(int level, params string[] levels)
     {
         Host = new HeadlessHost();
-        PlayerPrefs.SetInt(InterimLevelFlow.LevelKey, level);
+        Unbolt.Data.GameManager.Instance!.data.user.level = level;
         var shipped = GameplayAssets.Default;
         var files = levels.Select((json, i) => LevelLoader.Parse(json, $"test_{i + 1}.json")).ToList();
         files.ForEach(f => LevelChecker.CheckPictures(f, f.name, shipped.spriteScrewConfig));

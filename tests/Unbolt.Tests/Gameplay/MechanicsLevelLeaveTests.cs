@@ -18,6 +18,7 @@ public class MechanicsLevelLeaveTests
         var ice = game.Bolt("ice").FrozenBoltCtrl!;
         var shutter = game.Bolt("shutter").ShutterBoltCtrl!;
 
+        Unbolt.Data.GameManager.Instance!.data.user.level = 2;
         game.State.NextLevel();
         game.Host.Frames(2);
         foreach (var tap in new[] { "g1", "g2", "g3" })

@@ -36,7 +36,7 @@ public sealed class TutorialController : KvBehaviour
 
     public void Init()
     {
-        if (InterimLevelFlow.Level <= LastTutorialLevel)
+        if (Gm.data.user.level <= LastTutorialLevel)
         {
             _onTutorial = true;
             SetTutorial();
