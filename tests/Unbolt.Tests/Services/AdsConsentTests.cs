@@ -53,6 +53,23 @@ public class AdsConsentTests
         Assert.Null(HouseAdCard.current);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Without_the_start_up_form_the_network_asks_players_inside_the_eu_itself(bool inEu, bool asked)
+    {
+        var settings = AdsFixture.Settings();
+        settings.euTraffic = inEu;
+        using var ads = new AdsFixture(settings, consentGiven: false);
+        AdmobManager.enableGdpr = false;
+        ads.Start();
+
+        Assert.Equal(1, ads.SceneLoads);
+        Assert.Equal(1, ads.Logged("Developer DataConsent: UNKNOWN"));
+        Assert.Equal(1, ads.Logged("Developer callback didGetUserLocation(): " + (inEu ? "in_eu" : "outside_eu")));
+        Assert.Equal(asked, HouseConsentForm.current != null);
+    }
+
     [Fact]
     public void A_failed_consent_update_is_logged_and_start_up_goes_on()
     {

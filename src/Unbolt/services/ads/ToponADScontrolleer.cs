@@ -22,7 +22,6 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     public string AppOpenAdUnitId = "YOUR_APP_OPEN_UNIT";
     public bool isBannerShowing;
     public int interstitialRetryAttempt;
-    public int rewardedRetryAttempt;
     private bool _isBannerLoaded;
     private bool _rewardedOnScreen;
     private bool _rewardPending;

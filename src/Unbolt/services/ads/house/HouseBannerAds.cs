@@ -13,8 +13,6 @@ public sealed class HouseBannerAds
     public event Action<string, HouseAdError>? onAdLoadFailureEvent;
     public event Action<string>? onAdImpressEvent;
 
-    public bool isShowing => HouseBannerStrip.isShowing;
-
     public void LoadAd(string unitId, IReadOnlyDictionary<string, string> extras)
     {
         if (!_network.initialized || !_loading.Add(unitId)) return;
