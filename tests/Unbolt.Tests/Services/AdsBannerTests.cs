@@ -21,6 +21,8 @@ public class AdsBannerTests
         Assert.Equal(Screen.width, command.size.X, 1);
         Assert.Equal(HouseBannerStrip.Height, command.size.Y, 1);
         Assert.Equal(Screen.height, command.matrix.Translation.Y, 1);
+        ads.Host.Tap(new System.Numerics.Vector2(Screen.width / 2f, HouseBannerStrip.Height / 2));
+        Assert.Equal(1, ads.Logged("Banner ad clicked"));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class AdsRewardedTests
         Assert.Equal(HouseAdCardKind.Rewarded, card.kind);
         Assert.True(ads.Ads.IsWatchingFullscreenAds);
         Assert.Equal(1, ads.Game.Data.tracking.totalRewardedAds);
+        ads.Tap(HouseAdCard.ArtPosition);
+        Assert.Equal(1, ads.Logged("Rewarded ad clicked"));
         ads.Host.Advance(4.5f);
         Assert.Equal((0, 1, 0), (rewards, starts, finishes));
         Assert.False(card.closeVisible);

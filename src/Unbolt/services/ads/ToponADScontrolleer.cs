@@ -145,6 +145,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         ads.onAdVideoEndEvent += OnRewardedDismissed;
         ads.onAdCloseEvent += OnRewardedDismissed;
         ads.onAdShowFailureEvent += OnRewardedPlayFailed;
+        ads.onAdClickEvent += _ => Debug.Log("Rewarded ad clicked");
         LoadRewardAds();
     }
 
@@ -153,6 +154,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         var ads = Network.banner;
         ads.onAdLoadEvent += OnBannerLoaded;
         ads.onAdLoadFailureEvent += OnBannerLoadFailed;
+        ads.onAdClickEvent += _ => Debug.Log("Banner ad clicked");
         LoadBanner();
     }
 

@@ -11,6 +11,7 @@ public sealed class HouseAdCard : Behaviour
 {
     public static readonly Vector2 ClosePosition = new(370, 690);
     public static readonly Vector2 SkipPosition = new(0, -640);
+    public static readonly Vector2 ArtPosition = new(0, -20);
 
     private HouseAdCardKind _kind;
     private HouseAdCardEvents _events = new();
@@ -93,7 +94,7 @@ public sealed class HouseAdCard : Behaviour
         _close.SetActive(false);
         HouseAdUi.Label(panel, "Title", pitch.title, 84, new Vector2(0, 420), HouseAdUi.Paper);
         HouseAdUi.Label(panel, "Line", pitch.line, 46, new Vector2(0, 300), HouseAdUi.Muted);
-        var art = HouseAdUi.Box(panel, "Art", new Vector2(640, 480), new Vector2(0, -20), HouseAdUi.Paper.WithAlpha(0.18f)).transform;
+        var art = HouseAdUi.MakeButton(panel, "Art", "", new Vector2(640, 480), ArtPosition, HouseAdUi.Paper.WithAlpha(0.18f), () => _events.onClicked?.Invoke()).transform;
         HouseAdUi.Label(art, "ArtWord", pitch.art, 150, Vector2.Zero, HouseAdUi.Paper, 640);
         _status = HouseAdUi.Label(panel, "Status", StatusText(kind), 48, new Vector2(0, -420), HouseAdUi.Paper);
         if (kind == HouseAdCardKind.Rewarded)

@@ -5,6 +5,9 @@ public sealed class HouseAdCardEvents
 {
     public Action? onShown;
 
+    /// <summary>The player tapped the advertised feature.</summary>
+    public Action? onClicked;
+
     /// <summary>The countdown ran out: the ad was watched to its end.</summary>
     public Action? onCountdownEnded;
 

@@ -12,6 +12,7 @@ public sealed class HouseBannerAds
     public event Action<string>? onAdLoadEvent;
     public event Action<string, HouseAdError>? onAdLoadFailureEvent;
     public event Action<string>? onAdImpressEvent;
+    public event Action<string>? onAdClickEvent;
 
     public void LoadAd(string unitId, IReadOnlyDictionary<string, string> extras)
     {
@@ -24,7 +25,7 @@ public sealed class HouseBannerAds
     public void ShowAd(string unitId)
     {
         if (!_loaded.Contains(unitId) || HouseBannerStrip.isShowing) return;
-        HouseBannerStrip.Show();
+        HouseBannerStrip.Show(() => Clicked(unitId));
         _network.Record($"banner show {unitId}");
         onAdImpressEvent?.Invoke(unitId);
     }
@@ -34,6 +35,12 @@ public sealed class HouseBannerAds
         if (!HouseBannerStrip.isShowing) return;
         HouseBannerStrip.Hide();
         _network.Record($"banner hide {unitId}");
+    }
+
+    private void Clicked(string unitId)
+    {
+        _network.Record($"banner clicked {unitId}");
+        onAdClickEvent?.Invoke(unitId);
     }
 
     private void FinishLoad(string unitId)

@@ -18,12 +18,12 @@ public sealed class HouseBannerStrip : Behaviour
 
     public static bool isShowing => _shown != null;
 
-    public static void Show()
+    public static void Show(Action onClicked)
     {
         if (_shown != null) return;
         var canvas = HouseAdUi.Root("HouseBanner", HouseAdUi.BannerOrder);
         _shown = canvas.gameObject.AddComponent<HouseBannerStrip>();
-        _shown.Build(HouseAdPitch.Next());
+        _shown.Build(HouseAdPitch.Next(), onClicked);
     }
 
     public static void Hide()
@@ -33,10 +33,11 @@ public sealed class HouseBannerStrip : Behaviour
         _shown = null;
     }
 
-    private void Build(HouseAdPitch pitch)
+    private void Build(HouseAdPitch pitch, Action onClicked)
     {
         var strip = UiObject.Create<Image>("Strip", transform);
         strip.color = pitch.accent;
+        strip.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
         var rt = strip.rectTransform;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = new Vector2(1, 0);

@@ -27,6 +27,7 @@ public sealed class HouseFullscreenAds
     public event Action<string>? onAdVideoEndEvent;
     public event Action<string>? onRewardEvent;
     public event Action<string>? onAdCloseEvent;
+    public event Action<string>? onAdClickEvent;
 
     private bool IsRewarded => format == HouseAdNetwork.FormatRewarded;
 
@@ -57,6 +58,7 @@ public sealed class HouseFullscreenAds
         HouseAdCard.Open(IsRewarded ? HouseAdCardKind.Rewarded : HouseAdCardKind.Interstitial, SecondsOnScreen(), new HouseAdCardEvents
         {
             onShown = () => Shown(unitId),
+            onClicked = () => Clicked(unitId),
             onCountdownEnded = () => CountdownEnded(unitId),
             onClosed = watched => Closed(unitId, watched),
         });
@@ -83,6 +85,12 @@ public sealed class HouseFullscreenAds
     {
         onAdShowEvent?.Invoke(unitId);
         if (IsRewarded) onAdVideoStartEvent?.Invoke(unitId);
+    }
+
+    private void Clicked(string unitId)
+    {
+        _network.Record($"{format} clicked {unitId}");
+        onAdClickEvent?.Invoke(unitId);
     }
 
     private void CountdownEnded(string unitId)
