@@ -60,12 +60,6 @@ public static class DesktopHost
             error.WriteLine($"unbolt: missing asset file {fontPath}");
             return ExitMissingAsset;
         }
-        using var typeface = SKTypeface.FromFile(fontPath);
-        if (typeface is null)
-        {
-            error.WriteLine($"unbolt: the font {fontPath} cannot be read");
-            return ExitMissingAsset;
-        }
         InputScript? script;
         try
         {
@@ -76,22 +70,26 @@ public static class DesktopHost
             error.WriteLine($"unbolt: input script {e.Message}");
             return DesktopOptionsResult.UsageExitCode;
         }
-        using var fonts = new FontLibrary(fontPath);
         if (HeadlessAudio.ApplyIfRequested(Environment.GetEnvironmentVariable)) Debug.Log("audio: headless run, using the null sound driver");
         using var audio = new FallbackAudioPlayer(() => new MonoGameAudioPlayer(), startSilent: options.Mute);
-        return RunWindow(options, fonts, typeface, audio, script, error);
+        return RunWindow(options, fontPath, audio, script, error);
     }
 
-    private static int RunWindow(DesktopOptions options, FontLibrary fonts, SKTypeface typeface, IAudioPlayer audio, InputScript? script, TextWriter error)
+    private static int RunWindow(DesktopOptions options, string fontPath, IAudioPlayer audio, InputScript? script, TextWriter error)
     {
         UnboltGame? game = null;
         try
         {
-            game = new UnboltGame(options, fonts, typeface, audio, script);
+            game = new UnboltGame(options, fontPath, audio, script);
             using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Quit(c, game));
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Quit(c, game));
             game.Run();
             return game.ExitCode;
+        }
+        catch (MissingAssetException e)
+        {
+            error.WriteLine($"unbolt: {e.Message}");
+            return ExitMissingAsset;
         }
         catch (Exception e) when (game is null || !game.DeviceReady)
         {

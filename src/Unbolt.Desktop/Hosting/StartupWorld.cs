@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -7,13 +8,18 @@ namespace Unbolt.Desktop;
 /// created, with the first scene's pictures already painted. The main loop takes it over once the
 /// window is up; nothing touches it from two threads at once.
 /// </summary>
-public sealed class StartupWorld
+public sealed class StartupWorld : IDisposable
 {
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures)
+    private readonly SKTypeface _typeface;
+
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer)
     {
         Engine = engine;
         ManualClock = manualClock;
         Pictures = pictures;
+        Fonts = fonts;
+        _typeface = typeface;
+        Rasterizer = rasterizer;
     }
 
     public Engine Engine { get; }
@@ -24,11 +30,27 @@ public sealed class StartupWorld
     /// <summary>Premultiplied RGBA of every picture the first scene shows.</summary>
     public IReadOnlyDictionary<Texture, byte[]> Pictures { get; }
 
-    public static Task<StartupWorld> Begin(DesktopOptions options, FontLibrary fonts, IAudioPlayer audio, PictureRasterizer rasterizer) =>
-        Task.Run(() => Build(options, fonts, audio, rasterizer));
+    /// <summary>The bundled font, for text drawn in the window.</summary>
+    public FontLibrary Fonts { get; }
 
-    private static StartupWorld Build(DesktopOptions options, FontLibrary fonts, IAudioPlayer audio, PictureRasterizer rasterizer)
+    /// <summary>Paints pictures, with the bundled font for any text in them.</summary>
+    public PictureRasterizer Rasterizer { get; }
+
+    /// <summary>Starts building; a font that cannot be read ends the task with a <see cref="MissingAssetException"/>.</summary>
+    public static Task<StartupWorld> Begin(DesktopOptions options, string fontPath, IAudioPlayer audio) =>
+        Task.Run(() => Build(options, fontPath, audio));
+
+    public void Dispose()
     {
+        Fonts.Dispose();
+        _typeface.Dispose();
+    }
+
+    private static StartupWorld Build(DesktopOptions options, string fontPath, IAudioPlayer audio)
+    {
+        var typeface = SKTypeface.FromFile(fontPath) ?? throw new MissingAssetException(fontPath, "cannot be read as a font");
+        var fonts = new FontLibrary(fontPath);
+        var rasterizer = new PictureRasterizer(typeface);
         var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
         var engine = new Engine(new EngineOptions
         {
@@ -41,7 +63,7 @@ public sealed class StartupWorld
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
-        return new StartupWorld(engine, manualClock, pictures);
+        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer);
     }
 
     private static HashSet<Texture> ScenePictures()

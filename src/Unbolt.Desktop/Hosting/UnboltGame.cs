@@ -17,8 +17,6 @@ public sealed class UnboltGame : Game
     public const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions _options;
-    private readonly FontLibrary _fonts;
-    private readonly PictureRasterizer _rasterizer;
     private readonly IAudioPlayer _audio;
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
@@ -37,14 +35,12 @@ public sealed class UnboltGame : Game
     private bool _resizing;
     private volatile bool _quitSignalled;
 
-    public UnboltGame(DesktopOptions options, FontLibrary fonts, SKTypeface typeface, IAudioPlayer audio, InputScript? script)
+    public UnboltGame(DesktopOptions options, string fontPath, IAudioPlayer audio, InputScript? script)
     {
         _options = options;
-        _fonts = fonts;
-        _rasterizer = new PictureRasterizer(typeface);
         _audio = audio;
         _script = script;
-        _startup = StartupWorld.Begin(options, fonts, audio, _rasterizer);
+        _startup = StartupWorld.Begin(options, fontPath, audio);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -82,11 +78,11 @@ public sealed class UnboltGame : Game
 
     protected override void LoadContent()
     {
-        _textures = new TextureCache(GraphicsDevice, _rasterizer);
-        _renderer = new DrawListRenderer(GraphicsDevice, _textures, _fonts);
         _frame = DrawListRenderer.CreateTarget(GraphicsDevice);
         _present = new SpriteBatch(GraphicsDevice);
         var world = _startup.GetAwaiter().GetResult();
+        _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
+        _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
         _engine = world.Engine;
         _manualClock = world.ManualClock;
         _textures.Upload(world.Pictures);
@@ -145,6 +141,7 @@ public sealed class UnboltGame : Game
         _textures?.Dispose();
         _frame?.Dispose();
         _present?.Dispose();
+        if (_startup.IsCompletedSuccessfully) _startup.Result.Dispose();
         base.UnloadContent();
     }
 

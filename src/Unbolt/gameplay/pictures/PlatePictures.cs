@@ -69,13 +69,9 @@ public sealed class PlatePictures
         c.DrawPath(inner, highlight with { strokeWidth = 0.035f * ppu });
     }
 
-    private static void PaintShadow(IPictureCanvas c, PicturePath outer, float ppu)
-    {
-        c.Save();
-        c.Translate(0.05f * ppu, 0.1f * ppu);
+    /// <summary>The outline's soft shade; where it falls is up to whoever places it, since plates turn.</summary>
+    private static void PaintShadow(IPictureCanvas c, PicturePath outer, float ppu) =>
         c.DrawPath(outer, PicturePaint.Solid(PaintKit.Shade(0.38f)).Blurred(0.05f * ppu));
-        c.Restore();
-    }
 
     /// <summary>The outline with every corner rounded off by a curve that starts up to <paramref name="radius"/> before it.</summary>
     internal static PicturePath Rounded(IReadOnlyList<Vector2> points, float radius)
