@@ -37,10 +37,6 @@ public static class UiPictures
     /// <summary>A green rounded button face.</summary>
     public static Sprite ButtonGreen => Sliced("ui-button-green", 160, 96, 44, c => PaintPill(c, "#7BE07F", "#2FA24A", "#FFFFFF44"));
 
-    /// <summary>A soft round glow drawn behind icons.</summary>
-    public static Sprite Glow => Get("ui-glow", 128, c => c.DrawCircle(64, 64, 64,
-        PicturePaint.Radial(Color.FromHex("#FFFFFFAA"), Color.FromHex("#FFFFFF00"), new Vector2(64, 64), 64)));
-
     /// <summary>The icon of a picture name from the configuration, or the coin for a name without a painter.</summary>
     public static Sprite Icon(string name)
     {
