@@ -80,6 +80,15 @@ public sealed class SpriteScrewConfig
             ? sprite
             : throw new KeyNotFoundException($"The picture configuration has no bomb figure {state}");
 
+    /// <summary>Whether every frame from closed to open is held for the colour's shutter.</summary>
+    public bool HasSpriteShutterBolt(ColorBolt colorBolt) =>
+        _spriteShutterBoltDictionary.TryGetValue(colorBolt, out var frames)
+        && Enumerable.Range(PictureNames.ShutterClosed, PictureNames.ShutterOpen - PictureNames.ShutterClosed + 1).All(frames.ContainsKey);
+
+    public bool HasSpriteBoltBom(ColorBolt colorBolt) => _spriteBoltBomDictionary.ContainsKey(colorBolt);
+
+    public bool HasSpriteBoltBomNumber(int state) => _spriteBoltBomNumberDictionary.ContainsKey(state);
+
     /// <summary>Sets frame i of the colour's shutter to <paramref name="listSprite"/>[i], making the colour's frame map when it has none.</summary>
     public void SetSpriteShutterBolt(ColorBolt colorBolt, IReadOnlyList<Sprite> listSprite)
     {

@@ -33,7 +33,10 @@ public sealed class GameplayAssets
         {
             if (s_default is not null) return s_default;
             var pictures = GamePictures.Create();
-            s_default = new GameplayAssets(pictures, SpriteScrewConfig.LoadDefault(pictures), LevelListConfig.LoadFromAssets(AssetPaths.Root));
+            var spriteScrewConfig = SpriteScrewConfig.LoadDefault(pictures);
+            var levelListConfig = LevelListConfig.LoadFromAssets(AssetPaths.Root);
+            foreach (var level in levelListConfig.ListLevel) LevelChecker.CheckPictures(level, level.name + ".json", spriteScrewConfig);
+            s_default = new GameplayAssets(pictures, spriteScrewConfig, levelListConfig);
             return s_default;
         }
     }

@@ -39,9 +39,16 @@ public static class GameplayScene
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.Setup(GameplayLayers.BoltTapMask, GameplayLayers.BoardMask);
 
+        var hand = assets.pictures.Get(HandRopePictures.Hand);
+        new GameObject("TutorialController").AddComponent<TutorialController>().Setup(TutorialHand.Create(hand, GameplayLayers.Effect));
+        HandMouse.Create(hand);
+        GameplayNotice.Create();
+
         var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
+        state.SetupBoosters(state.gameObject.AddComponent<BoosterCtrl>());
+        state.gameObject.AddComponent<BoosterKeys>();
     }
 
     private static void BuildCamera()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using static Unbolt.Tests.Gameplay.LevelFixtures;
 
@@ -61,12 +62,31 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Listed_levels_use_only_plain_bolts_for_now()
+    public void Each_mechanic_first_appears_at_the_level_the_configuration_names_and_is_kept_out_of_replays()
     {
-        var bolts = List.ListLevel.SelectMany(l => l.layers).SelectMany(g => g.plates).SelectMany(p => p.bolts).ToList();
+        var unlock = ConfigJson.Load<GameConfig>(Path.Combine(AssetsRoot, "config"), "GameConfig.json").levelUnlockFeature;
 
-        Assert.All(bolts, bolt => Assert.True(bolt.type == TypeBolt.Normal && !bolt.frozen && bolt.shutterOpen is null && bolt.bombCount is null));
-        Assert.All(List.ListLevel.SelectMany(l => l.layers), group => Assert.Empty(group.ropes));
+        Assert.Equal(Enum.GetValues<TypeMechanic>().Order(), unlock.Values.Order());
+        foreach (var (number, mechanic) in unlock)
+        {
+            Assert.True(Uses(List.GetLevel(number), mechanic), $"level {number} does not show {mechanic}");
+            Assert.Contains(List.GetLevel(number), List.ListLevelUnlockFeature);
+            for (var earlier = 1; earlier < number; earlier++)
+                Assert.False(Uses(List.GetLevel(earlier), mechanic), $"level {earlier} shows {mechanic} before level {number} introduces it");
+        }
+    }
+
+    private static bool Uses(LevelFile level, TypeMechanic mechanic)
+    {
+        var bolts = level.layers.SelectMany(g => g.plates).SelectMany(p => p.bolts).ToList();
+        return mechanic switch
+        {
+            TypeMechanic.BoltFlower => bolts.Any(b => b.type == TypeBolt.Flower),
+            TypeMechanic.BoltConnect => level.layers.Any(g => g.ropes.Count > 0),
+            TypeMechanic.BoltFrozen => bolts.Any(b => b.frozen),
+            TypeMechanic.BoltShutter => bolts.Any(b => b.shutterOpen is not null),
+            _ => bolts.Any(b => b.bombCount is not null),
+        };
     }
 
     [Fact]

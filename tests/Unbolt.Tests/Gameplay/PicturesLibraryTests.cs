@@ -21,6 +21,7 @@ public class PicturesLibraryTests
         }
         expected.AddRange(Enumerable.Range(1, 3).Select(PictureNames.Frozen));
         expected.AddRange(Enumerable.Range(0, 10).Select(PictureNames.BombFigure));
+        expected.AddRange([HandRopePictures.RopePiece, HandRopePictures.Hand]);
 
         Assert.Equal(expected.Order(), Pictures.names.Order());
         Assert.Equal(Pictures.count, Pictures.textures.Count());

@@ -48,9 +48,15 @@ public sealed class BoltCtrl : KvBehaviour
     private float _timeAnimAddToHole = 0.2f;
     private SetupBolt _setupBolt = null!;
     private bool _isBoltFrozen;
+    private FrozenBoltCtrl? _frozenBoltCtrl;
     private bool _isBoltConnect;
+    private RopeCtrl? _ropeConnect;
+    private BoltCtrl? _boltConnect;
     private bool _isBoltShutter;
+    private ShutterBoltCtrl? _shutterBoltCtrl;
     private bool _isBoltBom;
+    private BomBoltCtrl? _bomBoltCtrl;
+    private readonly List<(SpriteRenderer renderer, int above)> _overlays = new();
     private Coroutine? _enumerator;
     private Tween? _tweenMove;
     private Tween? _tweenSlideX;
@@ -92,6 +98,16 @@ public sealed class BoltCtrl : KvBehaviour
     public SpriteRenderer BoltSprite => _boltSprite;
 
     public SpriteRenderer TailBoltSprite => _tailSprite;
+
+    public FrozenBoltCtrl? FrozenBoltCtrl => _frozenBoltCtrl;
+
+    public ShutterBoltCtrl? ShutterBoltCtrl => _shutterBoltCtrl;
+
+    public BomBoltCtrl? BomBoltCtrl => _bomBoltCtrl;
+
+    public BoltCtrl? BoltConnect => _boltConnect;
+
+    public RopeCtrl? RopeConnect => _ropeConnect;
 
     public bool OnAnimMove => _onAnimMove;
 
@@ -135,6 +151,25 @@ public sealed class BoltCtrl : KvBehaviour
         _startAddToHole = StartAddToHole;
     }
 
+    /// <summary>Gives the bolt the records of the mechanics its flags name; called once when the level's tree is built.</summary>
+    public void SetMechanics(FrozenBoltCtrl? frozenBoltCtrl, ShutterBoltCtrl? shutterBoltCtrl, BomBoltCtrl? bomBoltCtrl)
+    {
+        _frozenBoltCtrl = _isBoltFrozen ? frozenBoltCtrl : null;
+        _shutterBoltCtrl = _isBoltShutter ? shutterBoltCtrl : null;
+        _bomBoltCtrl = _isBoltBom ? bomBoltCtrl : null;
+    }
+
+    /// <summary>A mechanic picture drawn over the head, <paramref name="above"/> orders higher, on whatever layer the head is.</summary>
+    public void AddOverlay(SpriteRenderer renderer, int above) => _overlays.Add((renderer, above));
+
+    public void SetConnect(BoltCtrl? connectBolt)
+    {
+        _boltConnect = connectBolt;
+        _isBoltConnect = connectBolt is not null;
+    }
+
+    public void SetRopeConnect(RopeCtrl? connectRope) => _ropeConnect = connectRope;
+
     public void Init()
     {
         gameObject.SetActive(true);
@@ -152,6 +187,9 @@ public sealed class BoltCtrl : KvBehaviour
         _outBoard = false;
         _onAnimMove = false;
         _boxUsing = null;
+        if (_isBoltFrozen) _frozenBoltCtrl?.Init();
+        if (_isBoltShutter) _shutterBoltCtrl?.Init();
+        if (_isBoltBom) _bomBoltCtrl?.Init();
     }
 
     public void DeInit()
@@ -160,14 +198,29 @@ public sealed class BoltCtrl : KvBehaviour
         gameObject.SetActive(false);
         _holeUsing = null;
         OffWarning();
+        if (_isBoltFrozen) _frozenBoltCtrl?.DeInit();
+        if (_isBoltShutter) _shutterBoltCtrl?.DeInit();
+        if (_isBoltBom) _bomBoltCtrl?.DeInit();
     }
 
+    /// <summary>
+    /// A tap takes the bolt, and its roped partner with it, unless it is covered, frozen, shut or
+    /// its partner is covered; only a tap that takes something lets the mechanics react.
+    /// </summary>
     public void OnClick()
     {
-        if (IsHidden()) return;
+        if (IsHidden() || IsFrozen() || IsShutterClose() || !CanCollectBothConnectBolt()) return;
         OnCollect();
+        if (_isBoltConnect && _boltConnect is not null) _boltConnect.OnCollect();
         EventGlobalManager.Instance?.OnClickCollectBolt.Dispatch();
     }
+
+    public bool IsFrozen() => _isBoltFrozen && _frozenBoltCtrl is { IsFrozen: true };
+
+    public bool IsShutterClose() => _isBoltShutter && _shutterBoltCtrl is { ShutterOpening: false };
+
+    /// <summary>False when the bolt is roped and its partner is covered; the partner's own locks do not count.</summary>
+    public bool CanCollectBothConnectBolt() => !_isBoltConnect || _boltConnect is null || !_boltConnect.IsHidden();
 
     /// <summary>Covered when a collider of a nearer (or equally near) plate overlaps the bolt.</summary>
     public bool IsHidden()
@@ -217,6 +270,9 @@ public sealed class BoltCtrl : KvBehaviour
             _outBoard = true;
             _boardCtrl.OnCollectBolt();
         }
+        if (_isBoltConnect) _ropeConnect?.Deactive();
+        if (_isBoltShutter) _shutterBoltCtrl?.DeInit();
+        if (_isBoltBom) _bomBoltCtrl?.DeInit();
         RemoveToHole(_afterRemove, _timeAnimRemoveToHole);
     }
 
@@ -322,6 +378,7 @@ public sealed class BoltCtrl : KvBehaviour
         _tailSprite.sortingLayerID = _sortingLayerFly;
         _boltSprite.sortingOrder = SortingOrderFlyBolt;
         _tailSprite.sortingOrder = SortingOrderFlyTail;
+        PlaceOverlays();
     }
 
     public void SetOrderLayoutSpriteNormal()
@@ -333,6 +390,16 @@ public sealed class BoltCtrl : KvBehaviour
         }
         _boltSprite.sortingOrder = _indexSortingOrderSpriteBolt;
         _tailSprite.sortingOrder = _indexSortingOrderSpriteTailBolt;
+        PlaceOverlays();
+    }
+
+    private void PlaceOverlays()
+    {
+        foreach (var (renderer, above) in _overlays)
+        {
+            renderer.sortingLayerID = _boltSprite.sortingLayerID;
+            renderer.sortingOrder = _boltSprite.sortingOrder + above;
+        }
     }
 
     /// <summary>Follows its spare hole when the row re-centres.</summary>

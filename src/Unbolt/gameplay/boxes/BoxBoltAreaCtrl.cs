@@ -14,6 +14,9 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
 {
     /// <summary>The first waiting box always sits this far from the anchor.</summary>
     public const float FirstWaitingOffset = 9f;
+    public const string NeedClear1BoxToUseDoubleBox = "Clear at least 1 pin box to use Double box";
+    public const string ThisIsBoxEnd = "This is the last box so there is no need to use it";
+    public const float NoticeDuration = 3f;
 
     private Prefab<BoxBoltCtrl> _templateBoxBoltCtrl = null!;
     private BoxBoltCtrl? _boxBoltCtrlsCurrent;
@@ -134,6 +137,18 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
 
     public void CheckBoltForNextBox() => GameStateController.Instance!.CheckCollectBoltInSlotArea();
 
+    /// <summary>The double box, already taken from the stock: brings the next box in, or says why not and gives it back.</summary>
+    public void SetOnBoxBooster()
+    {
+        if (_boxBoltCtrlsBoosterCurrent is not null)
+        {
+            RefuseDoubleBox(NeedClear1BoxToUseDoubleBox);
+            return;
+        }
+        if (SetNextBoxToBooster()) SortBoxBooster();
+        else RefuseDoubleBox(ThisIsBoxEnd);
+    }
+
     /// <summary>The first unfinished box after the current one becomes the second receiving box.</summary>
     public bool SetNextBoxToBooster()
     {
@@ -186,6 +201,12 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
             _listPosBox.Add(_posBox);
         }
         return _listPosBox;
+    }
+
+    private static void RefuseDoubleBox(string message)
+    {
+        GameplayNotice.Show(message, NoticeDuration);
+        BoosterStock.GiveBack(Data.RewardType.BoosterDoubleBox);
     }
 
     private void SetPositionBox(List<BoxBoltCtrl> boxes, Action actionComplete)

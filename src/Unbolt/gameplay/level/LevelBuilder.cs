@@ -29,8 +29,14 @@ public static class LevelBuilder
         var levelData = root.AddComponent<LevelData>();
         levelCtrl.Wire(levelData);
         levelData.Wire(file.hard, LevelBoxes(file));
-        foreach (var group in file.layers) BuildGroup(group, root.transform, assets);
+        var boltsById = new Dictionary<string, BoltCtrl>(StringComparer.Ordinal);
+        var groups = file.layers.Select(group => BuildGroup(group, root.transform, assets, boltsById)).ToList();
         levelData.SetupBoard();
+        var ropes = new List<RopeCtrl>();
+        for (var g = 0; g < file.layers.Count; g++)
+            foreach (var rope in file.layers[g].ropes)
+                ropes.Add(MechanicBuilder.Rope(boltsById[rope.from], boltsById[rope.to], groups[g], assets.pictures));
+        levelCtrl.WireRopes(ropes);
         return levelCtrl;
     }
 
@@ -41,7 +47,7 @@ public static class LevelBuilder
         listBolts = box.holes?.Select(type => new Bolt(type, box.color)).ToList() ?? new List<Bolt>(),
     }).ToList();
 
-    private static void BuildGroup(LayerGroupFile group, Transform root, GameplayAssets assets)
+    private static Transform BuildGroup(LayerGroupFile group, Transform root, GameplayAssets assets, Dictionary<string, BoltCtrl> boltsById)
     {
         var groupObject = new GameObject(group.layer, root);
         groupObject.layer = GameplayLayers.BoardLayer(LevelLayers.IndexOf(group.layer));
@@ -49,10 +55,13 @@ public static class LevelBuilder
         var behindName = Foundation.Utils.GetSortingLayerName(Foundation.Utils.GetSortingLayerId(group.layer) - 1);
         var behindId = SortingLayer.NameToID(behindName);
         foreach (var plate in group.plates)
-            BuildPlate(plate, groupObject, new SortingLayerPicker { id = layerId, name = group.layer }, new SortingLayerPicker { id = behindId, name = behindName }, assets);
+            BuildPlate(plate, groupObject, new SortingLayerPicker { id = layerId, name = group.layer }, new SortingLayerPicker { id = behindId, name = behindName }, assets,
+                boltsById);
+        return groupObject.transform;
     }
 
-    private static void BuildPlate(PlateFile file, GameObject group, SortingLayerPicker layer, SortingLayerPicker behind, GameplayAssets assets)
+    private static void BuildPlate(PlateFile file, GameObject group, SortingLayerPicker layer, SortingLayerPicker behind, GameplayAssets assets,
+        Dictionary<string, BoltCtrl> boltsById)
     {
         var plateZ = LevelLayers.PlateZ(file, group.name);
         var plate = new GameObject(file.name.Length > 0 ? file.name : "Plate", group.transform) { layer = group.layer };
@@ -87,7 +96,8 @@ public static class LevelBuilder
         {
             var b = file.bolts[i];
             var local = new Vector2(b.position[0] * cos - b.position[1] * sin, b.position[0] * sin + b.position[1] * cos);
-            BuildBolt(b, i, plate.transform, new Vector3(local, LevelLayers.BoltZ(plateZ)), body, collider, assets.spriteScrewConfig);
+            var bolt = BuildBolt(b, i, plate.transform, new Vector3(local, LevelLayers.BoltZ(plateZ)), body, collider, assets);
+            if (b.id is { } id) boltsById[id] = bolt;
         }
     }
 
@@ -123,9 +133,10 @@ public static class LevelBuilder
         hole.AddComponent<SetupHoleBolt>().Wire(mask, sprite);
     }
 
-    private static void BuildBolt(BoltFile file, int index, Transform plate, Vector3 localPosition, Rigidbody2D body, Collider2D boardCollider,
-        SpriteScrewConfig config)
+    private static BoltCtrl BuildBolt(BoltFile file, int index, Transform plate, Vector3 localPosition, Rigidbody2D body, Collider2D boardCollider,
+        GameplayAssets assets)
     {
+        var config = assets.spriteScrewConfig;
         var bolt = new GameObject(file.id ?? "Bolt" + index, plate) { layer = GameplayLayers.BoltLayer };
         bolt.transform.localPosition = localPosition;
         var pin = bolt.AddComponent<Rigidbody2D>();
@@ -168,5 +179,7 @@ public static class LevelBuilder
             isBoltBom = file.bombCount is not null,
             isBoltConnect = false,
         });
+        MechanicBuilder.AddMechanics(boltCtrl, file, sprite, assets);
+        return boltCtrl;
     }
 }

@@ -6,20 +6,31 @@ namespace Unbolt.Gameplay;
 public sealed class LevelCtrl : KvBehaviour
 {
     private LevelData _levelData = null!;
+    private readonly List<RopeCtrl> _listRope = new();
 
     public bool IsLevelHard => _levelData.IsLevelHard;
 
     public LevelData LevelData => _levelData;
 
+    public IReadOnlyList<RopeCtrl> ListRope => _listRope;
+
     public void Wire(LevelData levelData) => _levelData = levelData;
+
+    public void WireRopes(IEnumerable<RopeCtrl> ropes)
+    {
+        _listRope.Clear();
+        _listRope.AddRange(ropes);
+    }
 
     public void Init()
     {
         foreach (var board in _levelData.ListBoards) board.Init();
+        foreach (var rope in _listRope) rope.Init();
     }
 
     public void DeInit()
     {
+        foreach (var rope in _listRope) rope.DeInit();
         foreach (var board in _levelData.ListBoards) board.DeInit();
     }
 }

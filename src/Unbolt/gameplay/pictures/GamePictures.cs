@@ -11,6 +11,7 @@ public static class GamePictures
         BoxPictures.AddTo(library);
         HolePictures.AddTo(library);
         BackgroundPictures.AddTo(library);
+        HandRopePictures.AddTo(library);
         return library;
     }
 }

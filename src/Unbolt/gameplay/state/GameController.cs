@@ -63,5 +63,6 @@ public sealed class GameController : KvBehaviour
         for (var i = 0; i < _colliderCount; i++)
             if (_rayCastHits[i].GetComponent<BoardCollision>() is { } board) _boardList.Add(board);
         Array.Clear(_rayCastHits);
+        GameStateController.Instance?.OnClickMouse(_boardList);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Services;
 
@@ -21,6 +22,7 @@ public sealed class GameStateController : KvBehaviour
     private readonly List<BoltCtrl> _listBoltCtrl = new();
     private InterimLevelFlow _levelFlow = null!;
     private GameplayAssets _assets = null!;
+    private BoosterCtrl _boosterCtrl = null!;
 
     public static GameStateController? Instance { get; private set; }
 
@@ -47,6 +49,8 @@ public sealed class GameStateController : KvBehaviour
 
     public InterimLevelFlow LevelFlow => _levelFlow;
 
+    public BoosterCtrl BoosterCtrl => _boosterCtrl;
+
     public void Setup(SlotAreaCtrl slotAreaCtrl, BoxBoltAreaCtrl boxBoltAreaCtrl, InterimLevelFlow levelFlow, GameplayAssets assets)
     {
         _slotAreaCtrl = slotAreaCtrl;
@@ -55,6 +59,8 @@ public sealed class GameStateController : KvBehaviour
         _assets = assets;
         _boxBoltAreaCtrl.SetOnLevelWon(OnLevelWon);
     }
+
+    public void SetupBoosters(BoosterCtrl boosterCtrl) => _boosterCtrl = boosterCtrl;
 
     protected override void Awake() => Instance = this;
 
@@ -79,7 +85,9 @@ public sealed class GameStateController : KvBehaviour
         _slotAreaCtrl.Init();
         _boxBoltAreaCtrl.Init(_levelCtrlCurrent.LevelData.ListBolt);
         _onBoxAnimFinish = false;
+        _boosterCtrl.SetOffBoosterHammer();
         GameController.Instance?.Enable();
+        TutorialController.Instance?.Init();
     }
 
     /// <summary>Starts the next level; the level number already moved on when the last one was won.</summary>
@@ -196,5 +204,34 @@ public sealed class GameStateController : KvBehaviour
     {
         _slotAreaCtrl.InitNewHoleSlotArea();
         AudioAssistant.Shot(TypeSound.NewHole);
+    }
+
+    /// <summary>Applies a booster the player has already paid for.</summary>
+    public void UseBooster(RewardType rewardType)
+    {
+        switch (rewardType)
+        {
+            case RewardType.BoosterDoubleBox:
+                UseBoosterDoubleBox();
+                break;
+            case RewardType.BoosterHammer:
+                UseBoosterHammer();
+                break;
+            case RewardType.BoosterExtraHole:
+                UseBoosterExtraHole();
+                break;
+        }
+    }
+
+    public void UseBoosterHammer() => _boosterCtrl.SetOnBoosterHammer();
+
+    public void UseBoosterDoubleBox() => SetOnBoxBooster();
+
+    public void SetOnBoxBooster() => _boxBoltAreaCtrl.SetOnBoxBooster();
+
+    /// <summary>After every touch, with the plates under it.</summary>
+    public void OnClickMouse(IReadOnlyList<BoardCollision> boardCollisions)
+    {
+        if (_boosterCtrl.OnBoosterHammer) _boosterCtrl.OnClickMouseUseBoosterHammer(boardCollisions);
     }
 }

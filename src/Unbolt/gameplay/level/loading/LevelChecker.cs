@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Config;
 
 namespace Unbolt.Gameplay;
 
@@ -26,6 +27,22 @@ public sealed class LevelChecker
         checker.CheckBoxes();
         checker.CheckRopes();
         checker.CheckBoxQueueFill();
+    }
+
+    /// <summary>Throws when a shutter or bomb bolt needs a picture the picture configuration does not hold.</summary>
+    public static void CheckPictures(LevelFile level, string fileName, SpriteScrewConfig pictures)
+    {
+        var checker = new LevelChecker(level, fileName);
+        foreach (var (bolt, where) in checker.BoltsWithPlaces())
+        {
+            if (bolt.shutterOpen is not null && !pictures.HasSpriteShutterBolt(bolt.color))
+                checker.Fail($"{where} is a {bolt.color} shutter bolt, but the pictures hold no complete {bolt.color} shutter");
+            if (bolt.bombCount is not { } count) continue;
+            if (!pictures.HasSpriteBoltBom(bolt.color)) checker.Fail($"{where} is a {bolt.color} bomb bolt, but the pictures hold no {bolt.color} bomb");
+            for (var figure = 0; figure <= count; figure++)
+                if (!pictures.HasSpriteBoltBomNumber(figure))
+                    checker.Fail($"{where} has bombCount {count}, but the pictures hold no bomb figure {figure}");
+        }
     }
 
     private void CheckLayers()

@@ -17,6 +17,13 @@ namespace Unbolt.Gameplay;
 /// or when the bolt fills the last one, the attempt is lost.</item>
 /// <item>A full box leaves at once; the next box becomes current and every waiting bolt that fits it
 /// moves in, which may fill it in turn. The level is won when the last box has left.</item>
+/// <item>A frozen bolt cannot be tapped until three taps have been made while it was uncovered; a
+/// shutter bolt only while its shutter is open, and the shutter turns over on every tap made while
+/// it is uncovered; a bomb counts down on every tap made while it is uncovered and loses at zero.
+/// "Uncovered" here is judged with the plates as they were before the tap, since a plate that has
+/// just lost its last bolt has not fallen yet. A roped pair is taken together, and only while the
+/// partner is uncovered too; the partner's own locks do not hold it. Flower bolts go only into
+/// flower holes.</item>
 /// </list>
 /// The search is depth first over taps, bolts that go straight into a box first, with every state
 /// that was already explored remembered, so a level with no way to win is proven so.
@@ -30,6 +37,7 @@ public sealed class LevelSolver
     private readonly ulong[][] _plateMasks;
     private readonly int[][] _coverers;
     private readonly SolverBox[] _boxes;
+    private readonly int[] _mechanicBolts;
     private readonly int _spareHoles;
     private readonly int _maxStates;
     private readonly HashSet<string> _explored = new();
@@ -43,13 +51,22 @@ public sealed class LevelSolver
         var outlines = plates.Select(p => new PlateOutline(p.plate)).ToArray();
         var plateZ = plates.Select(p => LevelLayers.PlateZ(p.plate, p.layer)).ToArray();
         var bolts = new List<SolverBolt>();
+        var ids = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var p = 0; p < plates.Count; p++)
             foreach (var bolt in plates[p].plate.bolts)
             {
                 var world = outlines[p].ToWorld(new Vector2(bolt.position[0], bolt.position[1]));
-                bolts.Add(new SolverBolt(p, Kind(bolt.color, bolt.type), world, LevelLayers.BoltZ(plateZ[p])));
+                if (bolt.id is { } id) ids[id] = bolts.Count;
+                bolts.Add(new SolverBolt(p, Kind(bolt.color, bolt.type), world, LevelLayers.BoltZ(plateZ[p]), bolt.frozen, bolt.shutterOpen,
+                    bolt.bombCount));
             }
+        foreach (var rope in level.layers.SelectMany(g => g.ropes))
+        {
+            bolts[ids[rope.from]] = bolts[ids[rope.from]] with { Partner = ids[rope.to] };
+            bolts[ids[rope.to]] = bolts[ids[rope.to]] with { Partner = ids[rope.from] };
+        }
         _bolts = bolts.ToArray();
+        _mechanicBolts = Enumerable.Range(0, _bolts.Length).Where(i => _bolts[i].HasCounter).ToArray();
         var words = (_bolts.Length + 63) / 64;
         _plateMasks = new ulong[plates.Count][];
         for (var p = 0; p < plates.Count; p++) _plateMasks[p] = new ulong[words];
@@ -78,14 +95,22 @@ public sealed class LevelSolver
     {
         var solver = new LevelSolver(level, DefaultSpareHoles, 1);
         var start = solver.StartState();
-        return Enumerable.Range(0, solver._bolts.Length).Where(i => solver.IsFree(start, i)).ToList();
+        return Enumerable.Range(0, solver._bolts.Length).Where(i => solver.CanTap(start, i)).ToList();
     }
 
     private SolverState StartState()
     {
         var remaining = new ulong[(_bolts.Length + 63) / 64];
         for (var i = 0; i < _bolts.Length; i++) Set(remaining, i);
-        return new SolverState(remaining, 0, 0, []);
+        var counters = new sbyte[_bolts.Length * MechanicCounters];
+        for (var i = 0; i < _bolts.Length; i++)
+        {
+            var bolt = _bolts[i];
+            counters[i * MechanicCounters + FrozenCounter] = (sbyte)(bolt.Frozen ? FrozenBoltCtrl.QuantityFrozenInit : 0);
+            counters[i * MechanicCounters + ShutterCounter] = (sbyte)(bolt.ShutterOpen == true ? 1 : 0);
+            counters[i * MechanicCounters + BombCounter] = (sbyte)(bolt.BombCount ?? 0);
+        }
+        return new SolverState(remaining, 0, 0, [], counters);
     }
 
     private bool Search(SolverState state)
@@ -105,7 +130,7 @@ public sealed class LevelSolver
 
     private IEnumerable<int> Candidates(SolverState state)
     {
-        var free = Enumerable.Range(0, _bolts.Length).Where(i => IsFree(state, i)).ToList();
+        var free = Enumerable.Range(0, _bolts.Length).Where(i => CanTap(state, i)).ToList();
         return free.Where(i => FreeHole(state, _bolts[i].Kind) >= 0)
             .Concat(free.Where(i => FreeHole(state, _bolts[i].Kind) < 0));
     }
@@ -118,26 +143,71 @@ public sealed class LevelSolver
         return true;
     }
 
-    /// <summary>The state after tapping the bolt, or null when the tap loses.</summary>
+    /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner.</summary>
+    private bool CanTap(SolverState state, int bolt)
+    {
+        if (!IsFree(state, bolt)) return false;
+        var b = _bolts[bolt];
+        if (b.Frozen && Counter(state, bolt, FrozenCounter) > 0) return false;
+        if (b.ShutterOpen is not null && Counter(state, bolt, ShutterCounter) == 0) return false;
+        return b.Partner < 0 || IsFree(state, b.Partner);
+    }
+
+    /// <summary>The state after tapping the bolt (and its partner), or null when the tap loses.</summary>
     private SolverState? Tap(SolverState state, int bolt)
     {
         var remaining = (ulong[])state.Remaining.Clone();
+        var filled = state.Filled;
+        var spare = new List<int>(state.Spare);
+        if (!Place(bolt, remaining, state.Box, ref filled, spare)) return null;
+        var partner = _bolts[bolt].Partner;
+        if (partner >= 0 && !Place(partner, remaining, state.Box, ref filled, spare)) return null;
+        var counters = React(state, remaining);
+        if (counters is null) return null;
+        return Settle(new SolverState(remaining, state.Box, filled, Sorted(spare.ToArray()), counters));
+    }
+
+    /// <summary>Takes one bolt into the current box or a spare hole; false when that fills the last spare hole.</summary>
+    private bool Place(int bolt, ulong[] remaining, int box, ref ulong filled, List<int> spare)
+    {
         remaining[bolt >> 6] &= ~(1UL << (bolt & 63));
         var kind = _bolts[bolt].Kind;
-        var hole = FreeHole(state, kind);
-        if (hole < 0)
-            return state.Spare.Length + 1 >= _spareHoles
-                ? null
-                : new SolverState(remaining, state.Box, state.Filled, Sorted([.. state.Spare, kind]));
-        return Settle(new SolverState(remaining, state.Box, state.Filled | (1UL << hole), state.Spare));
+        var hole = FreeHole(box, filled, kind);
+        if (hole >= 0)
+        {
+            filled |= 1UL << hole;
+            return true;
+        }
+        if (spare.Count + 1 >= _spareHoles) return false;
+        spare.Add(kind);
+        return true;
     }
+
+    /// <summary>The mechanics' answer to a successful tap; null when a bomb reaches zero.</summary>
+    private sbyte[]? React(SolverState before, ulong[] remaining)
+    {
+        if (_mechanicBolts.Length == 0) return before.Counters;
+        var counters = (sbyte[])before.Counters.Clone();
+        foreach (var i in _mechanicBolts)
+        {
+            if (!Has(remaining, i) || !IsFree(before, i)) continue;
+            var b = _bolts[i];
+            var at = i * MechanicCounters;
+            if (b.Frozen && counters[at + FrozenCounter] > 0) counters[at + FrozenCounter]--;
+            if (b.ShutterOpen is not null) counters[at + ShutterCounter] ^= 1;
+            if (b.BombCount is not null && counters[at + BombCounter] > 0 && --counters[at + BombCounter] == 0) return null;
+        }
+        return counters;
+    }
+
+    private static int Counter(SolverState state, int bolt, int counter) => state.Counters[bolt * MechanicCounters + counter];
 
     /// <summary>Sends full boxes away and moves waiting bolts into each box that arrives.</summary>
     private SolverState Settle(SolverState state)
     {
         while (state.Box < _boxes.Length && IsFull(state))
         {
-            state = new SolverState(state.Remaining, state.Box + 1, 0, state.Spare);
+            state = state with { Box = state.Box + 1, Filled = 0 };
             state = MoveWaitingIn(state);
         }
         return state;
@@ -154,7 +224,7 @@ public sealed class LevelSolver
             filled |= 1UL << hole;
             spare.RemoveAt(i--);
         }
-        return new SolverState(state.Remaining, state.Box, filled, spare.ToArray());
+        return state with { Filled = filled, Spare = spare.ToArray() };
     }
 
     private bool IsFull(SolverState state) => state.Filled == (1UL << _boxes[state.Box].Holes.Length) - 1;
@@ -189,19 +259,31 @@ public sealed class LevelSolver
         return false;
     }
 
-    private readonly record struct SolverBolt(int Plate, int Kind, Vector2 World, float Z);
+    private const int MechanicCounters = 3;
+    private const int FrozenCounter = 0;
+    private const int ShutterCounter = 1;
+    private const int BombCounter = 2;
+
+    private readonly record struct SolverBolt(int Plate, int Kind, Vector2 World, float Z, bool Frozen, bool? ShutterOpen, int? BombCount)
+    {
+        public int Partner { get; init; } = -1;
+
+        public bool HasCounter => Frozen || ShutterOpen is not null || BombCount is not null;
+    }
 
     private sealed record SolverBox(int[] Holes);
 
     /// <summary>The spare holes are left out of the key: the bolts taken, minus those in boxes that
     /// have left and in the current box, are exactly the waiting ones.</summary>
-    private sealed record SolverState(ulong[] Remaining, int Box, ulong Filled, int[] Spare)
+    private sealed record SolverState(ulong[] Remaining, int Box, ulong Filled, int[] Spare, sbyte[] Counters)
     {
         public string Key()
         {
             var key = new StringBuilder();
             foreach (var word in Remaining) key.Append(word).Append(',');
-            return key.Append(Box).Append(':').Append(Filled).ToString();
+            key.Append(Box).Append(':').Append(Filled);
+            if (Counters.Any(c => c != 0)) key.Append('|').Append(Convert.ToHexString((byte[])(Array)Counters));
+            return key.ToString();
         }
     }
 }

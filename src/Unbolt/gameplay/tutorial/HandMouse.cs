@@ -1,0 +1,62 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.Gameplay;
+
+/// <summary>A hand cursor over everything: it follows the pointer from the first touch on and presses in on every touch.</summary>
+public sealed class HandMouse : Behaviour
+{
+    public const float PressScale = 0.8f;
+    public const float PressTime = 0.1f;
+    public const float HandPixels = 150f;
+
+    private RectTransform _spriteMouse = null!;
+    private Ease _ease = Ease.OutQuad;
+    private Tween? _tweenScale;
+
+    public static HandMouse? Instance { get; private set; }
+
+    public RectTransform SpriteMouse => _spriteMouse;
+
+    public static HandMouse Create(Sprite hand)
+    {
+        var canvas = UiObject.Create<Canvas>("HandMouseCanvas");
+        canvas.sortingOrder = 200;
+        var picture = UiObject.Create<Image>("HandMouse", canvas.transform);
+        picture.sprite = hand;
+        picture.raycastTarget = false;
+        var rect = picture.rectTransform;
+        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.pivot = hand.pivot;
+        rect.sizeDelta = new Vector2(HandPixels, HandPixels * hand.size.Y / hand.size.X);
+        picture.gameObject.SetActive(false);
+        var handMouse = canvas.gameObject.AddComponent<HandMouse>();
+        handMouse._spriteMouse = rect;
+        return handMouse;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        _tweenScale?.Kill();
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0)) Press();
+        var pointer = Input.mousePosition;
+        _spriteMouse.anchoredPosition = new Vector2(pointer.X, pointer.Y);
+    }
+
+    private void Press()
+    {
+        _spriteMouse.gameObject.SetActive(true);
+        _spriteMouse.localScale = Vector3.One;
+        _tweenScale?.Kill();
+        _tweenScale = DOTween.Sequence()
+            .Append(_spriteMouse.DOScale(PressScale, PressTime).SetEase(_ease))
+            .Append(_spriteMouse.DOScale(1f, PressTime).SetEase(_ease));
+    }
+}
