@@ -1,9 +1,10 @@
 using System.Text.Json.Serialization;
+using Unbolt.Platform;
 using Unbolt.Services;
 
 namespace Unbolt.Config;
 
-/// <summary>Music tracks and sound effects by name, and their default volumes.</summary>
+/// <summary>Music tracks and sound effects by clip name, and their default volumes.</summary>
 public sealed class SoundConfig
 {
     public const string FileName = "SoundConfig.json";
@@ -16,12 +17,17 @@ public sealed class SoundConfig
     [JsonIgnore]
     private readonly Dictionary<TypeSound, string> _dictAudioClip = new();
 
-    /// <summary>The clip of a sound effect, or null when none is authored.</summary>
-    public string? GetAudioClip(TypeSound typeSound)
+    [JsonIgnore]
+    private readonly HashSet<TypeSound> _reportedMissing = new();
+
+    /// <summary>The clip of a sound effect; a type without one borrows the button's clip (noted once).</summary>
+    public string? GetAudio(TypeSound typeSound)
     {
         if (_dictAudioClip.Count == 0)
             foreach (var sfx in listSfx) _dictAudioClip.TryAdd(sfx.typeSound, sfx.audioClip);
-        return _dictAudioClip.GetValueOrDefault(typeSound);
+        if (_dictAudioClip.TryGetValue(typeSound, out var clip)) return clip;
+        if (_reportedMissing.Add(typeSound)) Debug.LogWarning($"sound: {typeSound} has no clip, the button's clip plays instead");
+        return _dictAudioClip.GetValueOrDefault(TypeSound.Button);
     }
 
     public void ResetCache()
@@ -39,5 +45,7 @@ public sealed class SoundConfig
     {
         public string audioClip = "";
         public TypeSound typeSound;
+
+        public string Audioclip => audioClip;
     }
 }

@@ -1,6 +1,8 @@
 using Unbolt.Config;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
 
 namespace Unbolt.Data;
 
@@ -57,6 +59,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         pushNotifications ??= EngineObject.FindObjectOfType<IPushNotificationService>();
         LoadGameData();
         SetupPushNotification();
+        GUIManager.Instance!.Init();
         gameInited = true;
         EventGlobalManager.Instance!.OnGameInited.Dispatch();
         lastClaimOnlineGiftTime = Time.time;
@@ -132,11 +135,13 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>
     /// With no consent flow or ad start-up to wait for, start-up completes at once and the start-up
-    /// scene hands over to the gameplay scene. A manager made elsewhere (a test reaching for it) stays put.
+    /// scene hands over to the gameplay scene behind the loading overlay; its music starts once it
+    /// shows. A manager made elsewhere (a test reaching for it) stays put.
     /// </summary>
     private void OnStartupCompleted()
     {
         if (SceneManager.GetActiveScene().buildIndex != StartupScene.BuildIndex) return;
-        if (Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) SceneManager.LoadSceneAsync(GameplaySceneIndex);
+        if (!Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) return;
+        LoadingManager.Instance!.LoadScene(SceneIndex.Gameplay, () => AudioAssistant.Instance?.PlayMusic("gameplay", 0.3f, 0f));
     }
 }

@@ -1,12 +1,15 @@
 using Unbolt.Config;
 using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
 
 namespace Unbolt.Data;
 
 /// <summary>
 /// The start-up scene: the persistent managers in the order the game needs them. The configuration
-/// and the signals come first, because the game manager reads both while it wakes; the game
-/// manager then loads the saved document and, when it starts, loads the gameplay scene.
+/// and the signals come first, because the game manager reads both while it wakes, then the
+/// interface, the loader and the sound; the game manager then loads the saved document and, when
+/// it starts, loads the gameplay scene behind the loading overlay.
 /// </summary>
 public static class StartupScene
 {
@@ -17,6 +20,9 @@ public static class StartupScene
     {
         Ensure<ConfigManager>();
         Ensure<EventGlobalManager>();
+        Ensure<GUIManager>();
+        Ensure<LoadingManager>();
+        Ensure<AudioAssistant>();
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();

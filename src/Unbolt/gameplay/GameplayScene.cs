@@ -45,6 +45,7 @@ public static class GameplayScene
         GameplayNotice.Create();
 
         var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
+        UI.LevelHud.Build(flow);
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
         state.SetupBoosters(state.gameObject.AddComponent<BoosterCtrl>());

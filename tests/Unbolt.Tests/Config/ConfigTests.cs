@@ -81,7 +81,7 @@ public class ConfigTests
         Assert.Equal("com.example.unbolt.noads", cfg.iapConfig.GetProduct(IapProductName.NoAds)!.GetProductId());
         Assert.Null(cfg.iapConfig.GetProduct(IapProductName.Total));
         Assert.Equal(20, cfg.gameCfg.leaderboardConfig.LeaderboardWeeklyConfig.quantityRival);
-        Assert.All(cfg.audioCfg.listSfx, s => Assert.StartsWith("sfx-", s.audioClip));
+        Assert.All(cfg.audioCfg.listSfx, s => Assert.Contains(s.audioClip, Unbolt.Services.Audio.SoundLibrary.EffectNames));
     }
 
     [Theory]

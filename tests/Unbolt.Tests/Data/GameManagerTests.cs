@@ -190,7 +190,7 @@ public class GameManagerTests
         game.Data.setting.highPerformance = 0;
         game.Evm.OnUpdateSetting.Dispatch();
         Assert.Equal((Screen.width / 2, Screen.height / 2), (game.Gm.renderWidth, game.Gm.renderHeight));
-        Assert.Equal(1, game.Evm.OnUpdateSetting.listenerCount);
+        Assert.Equal(2, game.Evm.OnUpdateSetting.listenerCount); // the game manager and the sound, once each
     }
 
     [Fact]

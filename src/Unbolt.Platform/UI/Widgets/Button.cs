@@ -1,7 +1,7 @@
 namespace Unbolt.Platform;
 
 /// <summary>Raises <see cref="onClick"/> when a press that began on it is released over it, while it is interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent onClick { get; } = new();
 

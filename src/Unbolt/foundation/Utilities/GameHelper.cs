@@ -1,8 +1,9 @@
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt.Foundation;
 
-/// <summary>Showing and hiding groups of objects.</summary>
+/// <summary>Showing and hiding groups of objects, and the kind of a panel.</summary>
 public static class GameHelper
 {
     public static void SetActive(IReadOnlyList<GameObject>? objects, bool on)
@@ -22,5 +23,17 @@ public static class GameHelper
     {
         for (var i = 0; i < parent.childCount; i++)
             parent.GetChild(i).gameObject.SetActive(i == exception ? !on : on);
+    }
+
+    /// <summary>
+    /// The kind of a panel from its id's name; checked in this order, so "PopupNotification" is a
+    /// popup and "ScreenLoading" a screen.
+    /// </summary>
+    public static PanelType GetPanelType(string name)
+    {
+        if (name.Contains("Screen", StringComparison.Ordinal)) return PanelType.Screen;
+        if (name.Contains("Popup", StringComparison.Ordinal)) return PanelType.Popup;
+        if (name.Contains("Noti", StringComparison.Ordinal)) return PanelType.Notification;
+        return PanelType.None;
     }
 }

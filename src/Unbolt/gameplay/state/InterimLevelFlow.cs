@@ -39,6 +39,7 @@ public sealed class InterimLevelFlow : KvBehaviour
     public void ShowVictory()
     {
         IsShowingVictory = true;
+        Gm.AddMoneyFx(Cfg.gameCfg.rewardOnceLevel, GameStateController.Instance!.BoxBoltAreaCtrl.Transform);
         LevelWon?.Invoke();
         Schedule(WinPause, () => GameStateController.Instance!.NextLevel());
     }

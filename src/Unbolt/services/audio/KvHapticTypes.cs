@@ -1,0 +1,16 @@
+namespace Unbolt.Services;
+
+/// <summary>Kinds of haptic feedback, with the values the phone's haptics use.</summary>
+public enum KvHapticTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    RigidImpact = 7,
+    SoftImpact = 8,
+    None = 9,
+}

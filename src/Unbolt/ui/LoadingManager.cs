@@ -1,0 +1,56 @@
+using System.Collections;
+using Unbolt.Data;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+
+namespace Unbolt.UI;
+
+/// <summary>
+/// Loads a scene in the background behind the loading overlay. On a load with ads running it holds
+/// the new scene back a few frames after its data is ready, so the first app-open ad can show first.
+/// </summary>
+public sealed class LoadingManager : Singleton<LoadingManager>
+{
+    public const float StartDelay = 0.1f;
+    public const int AppOpenAdFrames = 6;
+    public const float FinalFillTime = 2f;
+    public const float FinishDelay = 0.5f;
+
+    private readonly Dictionary<SceneIndex, Action?> _sceneLoadedSpecialAction = new();
+
+    /// <summary>Whether the first app-open ad has shown; without an ad service nothing has.</summary>
+    public Func<bool> showedFirstOpenAd = () => false;
+
+    /// <summary>Loads <paramref name="type"/>; <paramref name="action"/> runs once it has loaded (kept for later loads of it).</summary>
+    public void LoadScene(SceneIndex type, Action? action = null, bool overrideNullAction = false)
+    {
+        if (action is not null || overrideNullAction) _sceneLoadedSpecialAction[type] = action;
+        var gui = GUIManager.Instance!;
+        gui.loadingUi.Progress(0f, 0f);
+        EventGlobalManager.Instance!.OnStartLoadScene.Dispatch();
+        StartCoroutine(LoadSceneAsync(type));
+    }
+
+    private IEnumerator LoadSceneAsync(SceneIndex index)
+    {
+        yield return new WaitForSeconds(StartDelay);
+        var load = SceneManager.LoadSceneAsync((int)index);
+        load.allowSceneActivation = false;
+        var waitingForAoa = 0;
+        var overlay = GUIManager.Instance!.loadingUi;
+        while (true)
+        {
+            overlay.Progress(load.progress, 0.15f);
+            if (showedFirstOpenAd() || !GameManager.EnableAds) waitingForAoa = 999;
+            else waitingForAoa++;
+            if (load.progress >= 0.9f && waitingForAoa > AppOpenAdFrames) load.allowSceneActivation = true;
+            if (load.isDone) break;
+            yield return null;
+        }
+        GC.Collect();
+        overlay.Progress(1f, FinalFillTime);
+        yield return new WaitForSeconds(FinishDelay);
+        EventGlobalManager.Instance!.OnFinishLoadScene.Dispatch();
+        if (_sceneLoadedSpecialAction.TryGetValue(index, out var done)) done?.Invoke();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.UI;
+
+/// <summary>
+/// The interface's pictures, painted from shapes once and shared: sliced frames for panels, bars and
+/// buttons, and the reward icons by the names the game configuration gives them.
+/// </summary>
+public static class UiPictures
+{
+    public const string Coin = "icon-coin";
+    public const string Heart = "icon-heart";
+
+    private static readonly Dictionary<string, Sprite> Cache = new();
+    private static readonly Lock CacheLock = new();
+
+    private static readonly Dictionary<string, Action<IPictureCanvas>> IconPainters = new()
+    {
+        [Coin] = PaintCoin,
+        [Heart] = PaintHeart,
+        ["icon-gift"] = PaintGift,
+        ["icon-booster-extra-hole"] = PaintExtraHole,
+        ["icon-booster-hammer"] = PaintHammer,
+        ["icon-booster-double-box"] = PaintDoubleBox,
+    };
+
+    /// <summary>A light card with a soft shadow: the body of every popup.</summary>
+    public static Sprite PanelFrame => Sliced("ui-panel-frame", 160, 56, c => PaintCard(c, "#FFFFFF", "#E3E9F7"));
+
+    /// <summary>A dark rounded pill: counters and the loading bar's track.</summary>
+    public static Sprite Pill => Sliced("ui-pill", 96, 44, c => PaintPill(c, "#1B2346CC", "#0F1530CC"));
+
+    /// <summary>A bright rounded pill: the fill of bars.</summary>
+    public static Sprite PillFill => Sliced("ui-pill-fill", 96, 44, c => PaintPill(c, "#FFD45C", "#F59A23"));
+
+    /// <summary>A green rounded button face.</summary>
+    public static Sprite ButtonGreen => Sliced("ui-button-green", 128, 52, c => PaintPill(c, "#7BE07F", "#2FA24A"));
+
+    /// <summary>A soft round glow drawn behind icons.</summary>
+    public static Sprite Glow => Get("ui-glow", 128, c => c.DrawCircle(64, 64, 64,
+        PicturePaint.Radial(Color.FromHex("#FFFFFFAA"), Color.FromHex("#FFFFFF00"), new Vector2(64, 64), 64)));
+
+    /// <summary>The icon of a picture name from the configuration, or the coin for a name without a painter.</summary>
+    public static Sprite Icon(string name)
+    {
+        if (!IconPainters.TryGetValue(name, out var paint)) (name, paint) = (Coin, PaintCoin);
+        return Get(name, 128, paint);
+    }
+
+    public static bool HasIcon(string name) => IconPainters.ContainsKey(name);
+
+    private static Sprite Get(string name, int size, Action<IPictureCanvas> paint) => Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f));
+
+    private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f, border: new Vector4(border)));
+
+    private static Sprite Cached(string name, Func<Sprite> make)
+    {
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = make();
+            return sprite;
+        }
+    }
+
+    private static void PaintCard(IPictureCanvas c, string top, string bottom)
+    {
+        var inset = 10f;
+        var body = new Rect(inset, inset, c.width - 2 * inset, c.height - 2 * inset - 4);
+        c.DrawRoundRect(new Rect(body.x, body.y + 6, body.width, body.height), 40, PicturePaint.Solid(Color.FromHex("#00000055")).Blurred(5));
+        c.DrawRoundRect(body, 40, PicturePaint.Linear(Color.FromHex(top), Color.FromHex(bottom), new Vector2(0, body.y), new Vector2(0, body.yMax)));
+        c.DrawRoundRect(new Rect(body.x + 3, body.y + 3, body.width - 6, body.height - 6), 37, PicturePaint.Stroke(Color.FromHex("#FFFFFFCC"), 3));
+    }
+
+    private static void PaintPill(IPictureCanvas c, string top, string bottom)
+    {
+        var r = new Rect(2, 2, c.width - 4, c.height - 4);
+        c.DrawRoundRect(r, r.height / 2f - 4f, PicturePaint.Linear(Color.FromHex(top), Color.FromHex(bottom), new Vector2(0, r.y), new Vector2(0, r.yMax)));
+        c.DrawRoundRect(new Rect(r.x + 8, r.y + 6, r.width - 16, r.height * 0.3f), 12, PicturePaint.Solid(Color.FromHex("#FFFFFF33")));
+    }
+
+    private static void PaintCoin(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 70, 56, PicturePaint.Solid(Color.FromHex("#00000044")).Blurred(4));
+        c.DrawCircle(64, 64, 56, PicturePaint.Radial(Color.FromHex("#FFE07A"), Color.FromHex("#E09A1B"), new Vector2(48, 44), 80));
+        c.DrawCircle(64, 64, 42, PicturePaint.Stroke(Color.FromHex("#B8700F"), 5));
+        c.DrawCircle(64, 64, 36, PicturePaint.Radial(Color.FromHex("#FFD24D"), Color.FromHex("#F0A92A"), new Vector2(54, 52), 50));
+        var star = new PicturePath();
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI * (i / 5f) - MathF.PI / 2f;
+            var radius = i % 2 == 0 ? 24f : 10f;
+            var (x, y) = (64 + radius * MathF.Cos(angle), 66 + radius * MathF.Sin(angle));
+            if (i == 0) star.MoveTo(x, y);
+            else star.LineTo(x, y);
+        }
+        c.DrawPath(star.Close(), PicturePaint.Solid(Color.FromHex("#FFF6C9")));
+        c.DrawEllipse(new Rect(30, 18, 40, 20), PicturePaint.Solid(Color.FromHex("#FFFFFF66")));
+    }
+
+    private static PicturePath HeartPath(float s, float dx, float dy) => new PicturePath()
+        .MoveTo(dx + 64 * s, dy + 112 * s)
+        .CubicTo(dx + 16 * s, dy + 80 * s, dx + 6 * s, dy + 50 * s, dx + 14 * s, dy + 34 * s)
+        .CubicTo(dx + 26 * s, dy + 10 * s, dx + 56 * s, dy + 12 * s, dx + 64 * s, dy + 38 * s)
+        .CubicTo(dx + 72 * s, dy + 12 * s, dx + 102 * s, dy + 10 * s, dx + 114 * s, dy + 34 * s)
+        .CubicTo(dx + 122 * s, dy + 50 * s, dx + 112 * s, dy + 80 * s, dx + 64 * s, dy + 112 * s)
+        .Close();
+
+    private static void PaintHeart(IPictureCanvas c)
+    {
+        c.DrawPath(HeartPath(1f, 0, 6), PicturePaint.Solid(Color.FromHex("#00000044")).Blurred(4));
+        c.DrawPath(HeartPath(1f, 0, 0), PicturePaint.Radial(Color.FromHex("#FF7A8C"), Color.FromHex("#D61F45"), new Vector2(44, 40), 90));
+        c.DrawEllipse(new Rect(26, 30, 26, 16), PicturePaint.Solid(Color.FromHex("#FFFFFF88")));
+    }
+
+    private static void PaintGift(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(18, 52, 92, 64), 10, PicturePaint.Linear(Color.FromHex("#B57CFF"), Color.FromHex("#7B3FE0"), new Vector2(0, 52), new Vector2(0, 116)));
+        c.DrawRoundRect(new Rect(12, 36, 104, 24), 8, PicturePaint.Solid(Color.FromHex("#C99BFF")));
+        c.DrawRect(new Rect(56, 36, 16, 80), PicturePaint.Solid(Color.FromHex("#FFD24D")));
+        c.DrawEllipse(new Rect(34, 14, 30, 24), PicturePaint.Stroke(Color.FromHex("#FFD24D"), 8));
+        c.DrawEllipse(new Rect(64, 14, 30, 24), PicturePaint.Stroke(Color.FromHex("#FFD24D"), 8));
+    }
+
+    private static void PaintExtraHole(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 64, 52, PicturePaint.Radial(Color.FromHex("#5AC8FA"), Color.FromHex("#1C6FD1"), new Vector2(50, 48), 80));
+        c.DrawCircle(64, 64, 28, PicturePaint.Radial(Color.FromHex("#0B1020"), Color.FromHex("#2A3350"), new Vector2(64, 56), 34));
+        c.DrawRoundRect(new Rect(88, 12, 16, 44), 6, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(74, 26, 44, 16), 6, PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintHammer(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(-35);
+        c.DrawRoundRect(new Rect(-7, -18, 14, 70), 6, PicturePaint.Linear(Color.FromHex("#C98A4B"), Color.FromHex("#8A5526"), new Vector2(-7, 0), new Vector2(7, 0)));
+        c.DrawRoundRect(new Rect(-36, -46, 72, 32), 8, PicturePaint.Linear(Color.FromHex("#E9EEF5"), Color.FromHex("#7F8CA3"), new Vector2(0, -46), new Vector2(0, -14)));
+        c.Restore();
+    }
+
+    private static void PaintDoubleBox(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(14, 22, 64, 48), 10, PicturePaint.Solid(Color.FromHex("#2FA24A")));
+        c.DrawRoundRect(new Rect(50, 58, 64, 48), 10, PicturePaint.Solid(Color.FromHex("#F59A23")));
+        c.DrawText("x2", 46, 60, 34, PicturePaint.Solid(Color.white));
+    }
+}
