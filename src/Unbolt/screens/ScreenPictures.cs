@@ -1,0 +1,210 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// The pictures of the screens and popups, painted from shapes once and shared. Card and button
+/// shapes are sliced, so one picture serves every size; icons are white or coloured as noted.
+/// </summary>
+public static class ScreenPictures
+{
+    private static readonly Dictionary<string, Sprite> s_cache = new();
+
+    private static readonly Color Gold = Color.FromHex("#FFC93C");
+    private static readonly Color GoldDark = Color.FromHex("#E08A1E");
+    private static readonly Color Red = Color.FromHex("#FF5A6E");
+    private static readonly Color RedDark = Color.FromHex("#C92A48");
+
+    /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
+    public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
+
+    /// <summary>A white pill with a soft lower edge; tint it for buttons.</summary>
+    public static Sprite Pill => Sliced("pill", 120, 44, PaintPill);
+
+    public static Sprite Coin => Icon("coin", PaintCoin);
+
+    public static Sprite Heart => Icon("heart", PaintHeart);
+
+    public static Sprite Lock => Icon("lock", PaintLock);
+
+    public static Sprite Gear => Icon("gear", PaintGear);
+
+    public static Sprite Replay => Icon("replay", PaintReplay);
+
+    public static Sprite Home => Icon("home", PaintHome);
+
+    public static Sprite Shop => Icon("shop", PaintShop);
+
+    public static Sprite Trophy => Icon("trophy", PaintTrophy);
+
+    public static Sprite Video => Icon("video", PaintVideo);
+
+    public static Sprite Close => Icon("close", PaintClose);
+
+    public static Sprite Skull => Icon("skull", PaintSkull);
+
+    public static Sprite BoosterExtraHole => Icon("booster-hole", PaintExtraHole);
+
+    public static Sprite BoosterHammer => Icon("booster-hammer", PaintHammer);
+
+    public static Sprite BoosterDoubleBox => Icon("booster-double", PaintDoubleBox);
+
+    public static Sprite NoAds => Icon("no-ads", PaintNoAds);
+
+    private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
+
+    private static Sprite Icon(string name, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, 128, 128, paint)));
+
+    private static Sprite Cached(string name, Func<Sprite> make)
+    {
+        if (!s_cache.TryGetValue(name, out var sprite)) s_cache[name] = sprite = make();
+        return sprite;
+    }
+
+    private static void PaintPill(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(0, 4, 120, 116), 44, PicturePaint.Solid(Color.FromHex("#BFBFBF")));
+        c.DrawRoundRect(new Rect(0, 0, 120, 108), 44, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(14, 10, 92, 36), 18, PicturePaint.Solid(Color.FromHex("#FFFFFF66")));
+    }
+
+    private static void PaintCoin(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 68, 56, PicturePaint.Solid(GoldDark));
+        c.DrawCircle(64, 62, 56, PicturePaint.Radial(Color.FromHex("#FFE69A"), Gold, new Vector2(46, 40), 80));
+        c.DrawCircle(64, 62, 38, PicturePaint.Stroke(GoldDark, 7));
+        c.DrawRoundRect(new Rect(56, 38, 16, 48), 8, PicturePaint.Solid(GoldDark));
+    }
+
+    private static void PaintHeart(IPictureCanvas c)
+    {
+        var path = new PicturePath().MoveTo(64, 116).CubicTo(8, 78, 0, 40, 24, 22).CubicTo(42, 8, 60, 18, 64, 34)
+            .CubicTo(68, 18, 86, 8, 104, 22).CubicTo(128, 40, 120, 78, 64, 116).Close();
+        c.DrawPath(path, PicturePaint.Linear(Red, RedDark, new Vector2(0, 10), new Vector2(0, 116)));
+        c.DrawEllipse(new Rect(26, 30, 26, 18), PicturePaint.Solid(Color.FromHex("#FFFFFF88")));
+    }
+
+    private static void PaintLock(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(36, 14, 56, 66), 28, PicturePaint.Stroke(Color.FromHex("#C9D3F2"), 14));
+        c.DrawRoundRect(new Rect(22, 54, 84, 64), 14, PicturePaint.Linear(Gold, GoldDark, new Vector2(0, 54), new Vector2(0, 118)));
+        c.DrawCircle(64, 80, 9, PicturePaint.Solid(Color.FromHex("#8A4B10")));
+        c.DrawRoundRect(new Rect(60, 82, 8, 20), 4, PicturePaint.Solid(Color.FromHex("#8A4B10")));
+    }
+
+    private static void PaintGear(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        for (var i = 0; i < 8; i++)
+        {
+            c.DrawRoundRect(new Rect(-11, -58, 22, 30), 6, PicturePaint.Solid(Color.white));
+            c.Rotate(45);
+        }
+        c.Restore();
+        c.DrawCircle(64, 64, 40, PicturePaint.Solid(Color.white));
+        c.DrawCircle(64, 64, 17, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+    }
+
+    private static void PaintReplay(IPictureCanvas c)
+    {
+        var arc = new PicturePath().MoveTo(100, 64).CubicTo(100, 92, 82, 106, 64, 106).CubicTo(40, 106, 22, 88, 22, 64)
+            .CubicTo(22, 40, 40, 22, 64, 22).CubicTo(76, 22, 86, 26, 94, 34);
+        c.DrawPath(arc, PicturePaint.Stroke(Color.white, 16));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(112, 12), new Vector2(112, 54), new Vector2(72, 46) }), PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintHome(IPictureCanvas c)
+    {
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(64, 10), new Vector2(120, 62), new Vector2(8, 62) }), PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(24, 54, 80, 62), 8, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(52, 78, 24, 38), 6, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+    }
+
+    private static void PaintShop(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(40, 10, 48, 50), 22, PicturePaint.Stroke(Color.white, 10));
+        c.DrawRoundRect(new Rect(16, 40, 96, 80), 16, PicturePaint.Solid(Color.white));
+        c.DrawCircle(64, 78, 12, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+    }
+
+    private static void PaintTrophy(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(10, 20, 36, 40), 16, PicturePaint.Stroke(Color.white, 9));
+        c.DrawRoundRect(new Rect(82, 20, 36, 40), 16, PicturePaint.Stroke(Color.white, 9));
+        c.DrawPath(new PicturePath().MoveTo(30, 12).LineTo(98, 12).CubicTo(98, 60, 84, 78, 64, 80).CubicTo(44, 78, 30, 60, 30, 12).Close(),
+            PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(56, 78, 16, 22), 4, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(34, 98, 60, 18), 6, PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintVideo(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(6, 26, 86, 76), 16, PicturePaint.Solid(Color.white));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(90, 54), new Vector2(122, 34), new Vector2(122, 94), new Vector2(90, 74) }),
+            PicturePaint.Solid(Color.white));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(38, 46), new Vector2(64, 64), new Vector2(38, 82) }), PicturePaint.Solid(Color.FromHex("#2E9E4F")));
+    }
+
+    private static void PaintClose(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-10, -52, 20, 104), 10, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(-52, -10, 104, 20), 10, PicturePaint.Solid(Color.white));
+        c.Restore();
+    }
+
+    private static void PaintSkull(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 54, 44, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(36, 70, 56, 46), 12, PicturePaint.Solid(Color.white));
+        c.DrawCircle(46, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawCircle(82, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(56, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(68, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+    }
+
+    private static void PaintExtraHole(IPictureCanvas c)
+    {
+        c.DrawCircle(56, 70, 42, PicturePaint.Solid(Color.FromHex("#3B2F5C")));
+        c.DrawCircle(56, 70, 42, PicturePaint.Stroke(Color.FromHex("#C9D3F2"), 10));
+        c.DrawCircle(98, 30, 26, PicturePaint.Solid(Color.FromHex("#5BD16A")));
+        c.DrawRoundRect(new Rect(93, 14, 10, 32), 5, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(82, 25, 32, 10), 5, PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintHammer(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(-35);
+        c.DrawRoundRect(new Rect(-8, -16, 16, 74), 6, PicturePaint.Linear(Color.FromHex("#D9954A"), Color.FromHex("#A0622B"), new Vector2(-8, 0), new Vector2(8, 0)));
+        c.DrawRoundRect(new Rect(-44, -54, 88, 40), 10, PicturePaint.Linear(Color.FromHex("#E9EEF5"), Color.FromHex("#8D99AE"), new Vector2(0, -54), new Vector2(0, -14)));
+        c.Restore();
+    }
+
+    private static void PaintDoubleBox(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(8, 20, 64, 52), 10, PicturePaint.Solid(Color.FromHex("#3FA7F5")));
+        c.DrawRoundRect(new Rect(56, 56, 64, 52), 10, PicturePaint.Solid(Color.FromHex("#FFB547")));
+        c.DrawRoundRect(new Rect(56, 56, 64, 52), 10, PicturePaint.Stroke(Color.white, 5));
+        c.DrawRoundRect(new Rect(8, 20, 64, 52), 10, PicturePaint.Stroke(Color.white, 5));
+    }
+
+    private static void PaintNoAds(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(14, 34, 100, 60), 12, PicturePaint.Solid(Color.white));
+        c.DrawText("AD", 36, 80, 40, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(Red, 12));
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-6, -54, 12, 108), 6, PicturePaint.Solid(Red));
+        c.Restore();
+    }
+}
