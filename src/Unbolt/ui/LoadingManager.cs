@@ -16,6 +16,9 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     public const float FinalFillTime = 2f;
     public const float FinishDelay = 0.5f;
 
+    /// <summary>A background load stops at 0.9 until it may activate; summed in float it can land a hair under.</summary>
+    private const float ReadyProgress = 0.9f - 1e-4f;
+
     private readonly Dictionary<SceneIndex, Action?> _sceneLoadedSpecialAction = new();
 
     /// <summary>Whether the first app-open ad has shown; without an ad service nothing has.</summary>
@@ -43,7 +46,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             overlay.Progress(load.progress, 0.15f);
             if (showedFirstOpenAd() || !GameManager.EnableAds) waitingForAoa = 999;
             else waitingForAoa++;
-            if (load.progress >= 0.9f && waitingForAoa > AppOpenAdFrames) load.allowSceneActivation = true;
+            if (load.progress >= ReadyProgress && waitingForAoa > AppOpenAdFrames) load.allowSceneActivation = true;
             if (load.isDone) break;
             yield return null;
         }

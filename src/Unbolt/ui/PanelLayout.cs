@@ -64,7 +64,7 @@ public static class PanelLayout
     public static Image Bar(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
         Picture(parent, name + "Track", UiPictures.Pill, size, position, anchor);
-        var fill = Picture(parent, name, UiPictures.PillFill, size - new Vector2(16, 16), position, anchor);
+        var fill = Picture(parent, name, UiPictures.PillFill, size - new Vector2(14, 14), position, anchor);
         fill.type = Image.Type.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = 0;

@@ -46,7 +46,7 @@ public sealed class ScreenLoading : UIPanel
         backdrop.raycastTarget = true;
         PanelLayout.Picture(rt, "Emblem", new Sprite("screen-loading-emblem", LogoPictures.Emblem(), pixelsPerUnit: 1f), new Vector2(360, 360), new Vector2(0, 220));
         PanelLayout.Label(rt, "Caption", "Loading...", 52, new Vector2(800, 80), new Vector2(0, -150), Color.FromHex("#E6ECFF"));
-        panel._imageFill = PanelLayout.Bar(rt, "Progress", new Vector2(600, 52), new Vector2(0, -250));
+        panel._imageFill = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -250));
         var anim = panel.gameObject.AddComponent<PanelAnim>();
         anim.animIn = PanelAnim.AnimInType.FadeAlpha;
         anim.animInTime = 0.2f;

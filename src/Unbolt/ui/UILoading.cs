@@ -29,7 +29,7 @@ public sealed class UILoading : Behaviour
         loading.loadingBg.raycastTarget = true;
         PanelLayout.Picture(rt, "Emblem", Emblem, new Vector2(420, 420), new Vector2(0, 260));
         loading.loadingLb = PanelLayout.Label(rt, "Caption", "Loading...", 56, new Vector2(800, 90), new Vector2(0, -180), Color.FromHex("#E6ECFF"));
-        loading._progressBar = PanelLayout.Bar(rt, "Progress", new Vector2(640, 56), new Vector2(0, -290));
+        loading._progressBar = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -290));
         return loading;
     }
 

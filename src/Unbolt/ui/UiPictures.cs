@@ -26,16 +26,16 @@ public static class UiPictures
     };
 
     /// <summary>A light card with a soft shadow: the body of every popup.</summary>
-    public static Sprite PanelFrame => Sliced("ui-panel-frame", 160, 56, c => PaintCard(c, "#FFFFFF", "#E3E9F7"));
+    public static Sprite PanelFrame => Sliced("ui-panel-frame", 160, 160, 56, c => PaintCard(c, "#FFFFFF", "#E3E9F7"));
 
     /// <summary>A dark rounded pill: counters and the loading bar's track.</summary>
-    public static Sprite Pill => Sliced("ui-pill", 96, 44, c => PaintPill(c, "#1B2346CC", "#0F1530CC"));
+    public static Sprite Pill => Sliced("ui-pill", 128, 64, 30, c => PaintPill(c, "#1B2346CC", "#0F1530CC"));
 
-    /// <summary>A bright rounded pill: the fill of bars.</summary>
-    public static Sprite PillFill => Sliced("ui-pill-fill", 96, 44, c => PaintPill(c, "#FFD45C", "#F59A23"));
+    /// <summary>A bright rounded bar, as wide as the bars it fills, so it is cut rather than stretched.</summary>
+    public static Sprite PillFill => Cached("ui-pill-fill", () => new Sprite("ui-pill-fill", new Texture("ui-pill-fill", 640, 48, c => PaintPill(c, "#FFD45C", "#F59A23")), pixelsPerUnit: 1f));
 
     /// <summary>A green rounded button face.</summary>
-    public static Sprite ButtonGreen => Sliced("ui-button-green", 128, 52, c => PaintPill(c, "#7BE07F", "#2FA24A"));
+    public static Sprite ButtonGreen => Sliced("ui-button-green", 160, 96, 44, c => PaintPill(c, "#7BE07F", "#2FA24A"));
 
     /// <summary>A soft round glow drawn behind icons.</summary>
     public static Sprite Glow => Get("ui-glow", 128, c => c.DrawCircle(64, 64, 64,
@@ -52,8 +52,8 @@ public static class UiPictures
 
     private static Sprite Get(string name, int size, Action<IPictureCanvas> paint) => Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f));
 
-    private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
-        Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f, border: new Vector4(border)));
+    private static Sprite Sliced(string name, int width, int height, float border, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite(name, new Texture(name, width, height, paint), pixelsPerUnit: 1f, border: new Vector4(border)));
 
     private static Sprite Cached(string name, Func<Sprite> make)
     {
@@ -76,8 +76,8 @@ public static class UiPictures
     private static void PaintPill(IPictureCanvas c, string top, string bottom)
     {
         var r = new Rect(2, 2, c.width - 4, c.height - 4);
-        c.DrawRoundRect(r, r.height / 2f - 4f, PicturePaint.Linear(Color.FromHex(top), Color.FromHex(bottom), new Vector2(0, r.y), new Vector2(0, r.yMax)));
-        c.DrawRoundRect(new Rect(r.x + 8, r.y + 6, r.width - 16, r.height * 0.3f), 12, PicturePaint.Solid(Color.FromHex("#FFFFFF33")));
+        c.DrawRoundRect(r, MathF.Min(r.height / 2f, 28f), PicturePaint.Linear(Color.FromHex(top), Color.FromHex(bottom), new Vector2(0, r.y), new Vector2(0, r.yMax)));
+        c.DrawRoundRect(new Rect(r.x + 14, r.y + 5, r.width - 28, r.height * 0.28f), r.height * 0.14f, PicturePaint.Solid(Color.FromHex("#FFFFFF38")));
     }
 
     private static void PaintCoin(IPictureCanvas c)
