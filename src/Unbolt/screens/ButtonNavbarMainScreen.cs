@@ -19,7 +19,6 @@ public sealed class ButtonNavbarMainScreen : KvBehaviour
     private Vector2 _posIconMoveTo;
     private Vector3 _iconScaleStart = Vector3.One;
     private Vector3 _iconScaleTo = Vector3.One;
-    private GameObject _caption = null!;
     private Tween? _tweenMoveIcon;
     private Tween? _tweenScaleIconX;
     private Tween? _tweenScaleIconY;
@@ -32,7 +31,6 @@ public sealed class ButtonNavbarMainScreen : KvBehaviour
     {
         IsSelected = true;
         _background.color = _backGroundSelected;
-        _caption.SetActive(true);
         MoveIcon(_posIconMoveTo, instant);
         ScaleIcon(_iconScaleTo, instant);
     }
@@ -41,7 +39,6 @@ public sealed class ButtonNavbarMainScreen : KvBehaviour
     {
         IsSelected = false;
         _background.color = _backGroundUnSelected;
-        _caption.SetActive(false);
         MoveIcon(_posIconMoveStart, instant);
         ScaleIcon(_iconScaleStart, instant);
     }
@@ -78,7 +75,7 @@ public sealed class ButtonNavbarMainScreen : KvBehaviour
         tab._posIconMoveTo = new Vector2(0, 22);
         tab._iconScaleTo = SelectedScale;
         tab._icon = PanelLayout.Picture(button.transform, "Icon", icon, new Vector2(100, 100), Vector2.Zero).rectTransform;
-        tab._caption = PanelLayout.Label(button.transform, "Caption", caption, 36, new Vector2(width, 50), new Vector2(0, -58), PanelLayout.Ink).gameObject;
+        PanelLayout.Label(button.transform, "Caption", caption, 36, new Vector2(width, 50), new Vector2(0, -58), Color.white);
         return tab;
     }
 }

@@ -60,7 +60,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         var cell = UiObject.Create("ItemTree", parent);
         var item = cell.AddComponent<ItemTreeCtrl1>();
         item._canvasGroup = cell.AddComponent<CanvasGroup>();
-        var path = PanelLayout.Picture(cell.transform, "Path", ScreenPictures.Card, new Vector2(26, CellHeight), Vector2.Zero);
+        var path = PanelLayout.Picture(cell.transform, "Path", null, new Vector2(22, CellHeight), Vector2.Zero);
         path.color = Color.FromHex("#FFFFFF40");
         item._node = PanelLayout.Group(cell.transform, "Node", new Vector2(200, 200), Vector2.Zero);
         item._levelNext = Look(item._node, "LevelNext", ScreenLayout.Blue, 170);
@@ -73,9 +73,8 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
 
     private static CanvasGroup Look(RectTransform node, string name, Color colour, float size)
     {
-        var ring = PanelLayout.Picture(node, name, ScreenPictures.Card, new Vector2(size, size), Vector2.Zero);
-        ring.color = Color.FromHex("#FFFFFF");
-        var face = PanelLayout.Picture(ring.transform, "Face", ScreenPictures.Card, new Vector2(size - 24, size - 24), Vector2.Zero);
+        var ring = PanelLayout.Picture(node, name, ScreenPictures.Disc, new Vector2(size, size), Vector2.Zero);
+        var face = PanelLayout.Picture(ring.transform, "Face", ScreenPictures.Disc, new Vector2(size - 28, size - 28), Vector2.Zero);
         face.color = colour;
         return ring.gameObject.AddComponent<CanvasGroup>();
     }

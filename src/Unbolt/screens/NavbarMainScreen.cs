@@ -81,7 +81,7 @@ public sealed class NavbarMainScreen : KvBehaviour
         bar.color = Color.FromHex("#24305C");
         bar.raycastTarget = true;
         var navbar = bar.gameObject.AddComponent<NavbarMainScreen>();
-        navbar._button1 = ButtonNavbarMainScreen.Create(bar.transform, "TabShop", ScreenPictures.Shop, "Shop", new Vector2(-250, 20), 420);
+        navbar._button1 = ButtonNavbarMainScreen.Create(bar.transform, "TabShop", ScreenPictures.Coin, "Shop", new Vector2(-250, 20), 420);
         navbar._button2 = ButtonNavbarMainScreen.Create(bar.transform, "TabHome", ScreenPictures.Home, "Home", new Vector2(250, 20), 420);
         navbar._button1.Button.onClick.AddListener(() => navbar.ButtonNavbar1(navbar._button1));
         navbar._button2.Button.onClick.AddListener(() => navbar.ButtonNavbar3(navbar._button2));

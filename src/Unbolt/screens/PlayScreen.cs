@@ -165,17 +165,17 @@ public sealed class PlayScreen : UIPanel
         _buttonNoAds = ScreenLayout.RoundButton(root, "ButtonNoAds", ScreenPictures.NoAds, 120, new Vector2(90, -390), Color.white, PanelLayout.TopLeft);
         _buttonNoAds.onClick.AddListener(ButtonNoAds);
         for (var i = 0; i < BoosterLooks.Boosters.Length; i++)
-            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 260f, 140)));
+            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 240f, 140)));
         BuildTutorials(root);
     }
 
     private void BuildTutorials(Transform root)
     {
-        var tut = PanelLayout.Picture(root, "Tutorial", ScreenPictures.Card, new Vector2(860, 110), new Vector2(0, 330), PanelLayout.Bottom);
+        var tut = PanelLayout.Picture(root, "Tutorial", ScreenPictures.Card, new Vector2(860, 110), new Vector2(0, -700), PanelLayout.Top);
         tut.color = Color.FromHex("#1B2346CC");
         PanelLayout.Label(tut.transform, "Text", "Tap a bolt to send it to its box", 46, new Vector2(820, 90), Vector2.Zero, Color.white);
         _tut = tut.gameObject;
-        var mechanic = PanelLayout.Picture(root, "TutMechanic", ScreenPictures.Card, new Vector2(860, 140), new Vector2(0, 330), PanelLayout.Bottom);
+        var mechanic = PanelLayout.Picture(root, "TutMechanic", ScreenPictures.Card, new Vector2(860, 140), new Vector2(0, -700), PanelLayout.Top);
         mechanic.color = Color.FromHex("#1B2346CC");
         _tutMechanicIcon = PanelLayout.Picture(mechanic.transform, "Icon", null, new Vector2(110, 110), new Vector2(-360, 0));
         _tutMechanicText = PanelLayout.Label(mechanic.transform, "Text", "", 40, new Vector2(680, 110), new Vector2(60, 0), Color.white);

@@ -19,6 +19,9 @@ public static class ScreenPictures
     /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
     public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
 
+    /// <summary>A white disc; tint it for round badges and tree nodes.</summary>
+    public static Sprite Disc => Icon("disc", c => c.DrawCircle(64, 64, 63, PicturePaint.Solid(Color.white)));
+
     /// <summary>A white pill with a soft lower edge; tint it for buttons.</summary>
     public static Sprite Pill => Sliced("pill", 120, 44, PaintPill);
 
@@ -33,10 +36,6 @@ public static class ScreenPictures
     public static Sprite Replay => Icon("replay", PaintReplay);
 
     public static Sprite Home => Icon("home", PaintHome);
-
-    public static Sprite Shop => Icon("shop", PaintShop);
-
-    public static Sprite Trophy => Icon("trophy", PaintTrophy);
 
     public static Sprite Video => Icon("video", PaintVideo);
 
@@ -122,23 +121,6 @@ public static class ScreenPictures
         c.DrawPath(PicturePath.Polygon(new[] { new Vector2(64, 10), new Vector2(120, 62), new Vector2(8, 62) }), PicturePaint.Solid(Color.white));
         c.DrawRoundRect(new Rect(24, 54, 80, 62), 8, PicturePaint.Solid(Color.white));
         c.DrawRoundRect(new Rect(52, 78, 24, 38), 6, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
-    }
-
-    private static void PaintShop(IPictureCanvas c)
-    {
-        c.DrawRoundRect(new Rect(40, 10, 48, 50), 22, PicturePaint.Stroke(Color.white, 10));
-        c.DrawRoundRect(new Rect(16, 40, 96, 80), 16, PicturePaint.Solid(Color.white));
-        c.DrawCircle(64, 78, 12, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
-    }
-
-    private static void PaintTrophy(IPictureCanvas c)
-    {
-        c.DrawRoundRect(new Rect(10, 20, 36, 40), 16, PicturePaint.Stroke(Color.white, 9));
-        c.DrawRoundRect(new Rect(82, 20, 36, 40), 16, PicturePaint.Stroke(Color.white, 9));
-        c.DrawPath(new PicturePath().MoveTo(30, 12).LineTo(98, 12).CubicTo(98, 60, 84, 78, 64, 80).CubicTo(44, 78, 30, 60, 30, 12).Close(),
-            PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(56, 78, 16, 22), 4, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(34, 98, 60, 18), 6, PicturePaint.Solid(Color.white));
     }
 
     private static void PaintVideo(IPictureCanvas c)
