@@ -50,9 +50,10 @@ public sealed class CoinFreeCtrl : KvBehaviour
         Gm.AddMoneyFx(Cfg.gameCfg.shopIAPConfig.coinFreeShop, _backGroundFree.transform);
     }
 
+    /// <summary>The tile <paramref name="position"/> from the top centre of <paramref name="parent"/>.</summary>
     public static CoinFreeCtrl Create(Transform parent, Vector2 size, Vector2 position, int coins)
     {
-        var tile = PanelLayout.Picture(parent, "CoinFree", ScreenPictures.Card, size, position);
+        var tile = PanelLayout.Picture(parent, "CoinFree", ScreenPictures.Card, size, position, PanelLayout.Top);
         tile.color = Color.FromHex("#FFF3D1");
         var ctrl = tile.gameObject.AddComponent<CoinFreeCtrl>();
         PanelLayout.Picture(tile.transform, "Icon", ScreenPictures.Coin, new Vector2(110, 110), new Vector2(-size.X / 2f + 90, 0));

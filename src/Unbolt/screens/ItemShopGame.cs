@@ -32,9 +32,10 @@ public sealed class ItemShopGame : KvBehaviour
         IAPManager.Instance!.BuyProduct(_iapProduct.id);
     }
 
+    /// <summary>A tile <paramref name="position"/> from the top centre of <paramref name="parent"/>.</summary>
     public static ItemShopGame Create(Transform parent, IapProduct product, Vector2 size, Vector2 position)
     {
-        var tile = PanelLayout.Picture(parent, "Item" + product.id, ScreenPictures.Card, size, position);
+        var tile = PanelLayout.Picture(parent, "Item" + product.id, ScreenPictures.Card, size, position, PanelLayout.Top);
         tile.color = ScreenLayout.Soft;
         var item = tile.gameObject.AddComponent<ItemShopGame>();
         item._iapProduct = product;

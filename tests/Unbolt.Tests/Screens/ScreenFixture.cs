@@ -52,9 +52,11 @@ internal sealed class ScreenFixture : IDisposable
         Host.Frames(2);
     }
 
-    public static Transform Find(UIPanel panel, string name) =>
-        panel.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy)
-        ?? throw new InvalidOperationException($"{panel.GetId()} shows nothing called {name}");
+    public static Transform Find(UIPanel panel, string name) => FindIn(panel, name);
+
+    public static Transform FindIn(Component root, string name) =>
+        root.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy)
+        ?? throw new InvalidOperationException($"{root.name} shows nothing called {name}");
 
     /// <summary>Plays the current level to its win by tapping bolts in a solver's order.</summary>
     public void WinLevel()
