@@ -32,7 +32,11 @@ public sealed class MainScreen : UIPanel
     private Action _checkNavbarBannerInit = null!;
     private Action _updateTimer = null!;
 
-    public static MainScreen? Instance { get; private set; }
+    public static MainScreen? Instance
+    {
+        get => InstanceSlot<MainScreen>.Value;
+        private set => InstanceSlot<MainScreen>.Value = value;
+    }
 
     public TreeCtrl Tree => _treeCtrl;
 

@@ -12,7 +12,11 @@ public sealed class NavbarMainScreen : KvBehaviour
     private ButtonNavbarMainScreen _button2 = null!;
     private ButtonNavbarMainScreen? _buttonSelecting;
 
-    public static NavbarMainScreen? Instance { get; private set; }
+    public static NavbarMainScreen? Instance
+    {
+        get => InstanceSlot<NavbarMainScreen>.Value;
+        private set => InstanceSlot<NavbarMainScreen>.Value = value;
+    }
 
     public ButtonNavbarMainScreen ShopTab => _button1;
 

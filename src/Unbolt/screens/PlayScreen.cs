@@ -27,7 +27,11 @@ public sealed class PlayScreen : UIPanel
     private Text _tutMechanicText = null!;
     private Action _checkShowButtonNoAds = null!;
 
-    public static PlayScreen? Instance { get; private set; }
+    public static PlayScreen? Instance
+    {
+        get => InstanceSlot<PlayScreen>.Value;
+        private set => InstanceSlot<PlayScreen>.Value = value;
+    }
 
     public string LevelText => _textLevel.text;
 
@@ -115,6 +119,13 @@ public sealed class PlayScreen : UIPanel
     {
         var user = Gm.data.user;
         if (!user.rated && user.level % RateEveryLevels == 0) PopupRate.Show();
+    }
+
+    /// <summary>Presses the button of <paramref name="type"/> as a tap would; a locked button takes no press.</summary>
+    public void PressBooster(RewardType type)
+    {
+        var booster = _listBoosterItemCtrls.FirstOrDefault(b => b.TypeItem == type);
+        if (booster != null && !booster.Locked) booster.ButtonUseBooster();
     }
 
     public void ButtonReplay() => PopupSuccessLose.Show(UiPanelType.PlayScreen);

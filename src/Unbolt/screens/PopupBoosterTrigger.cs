@@ -15,7 +15,11 @@ public sealed class PopupBoosterTrigger : UIPanel
     private Text _description = null!;
     private Tween? _tweenAutoClose;
 
-    public static PopupBoosterTrigger? Instance { get; private set; }
+    public static PopupBoosterTrigger? Instance
+    {
+        get => InstanceSlot<PopupBoosterTrigger>.Value;
+        private set => InstanceSlot<PopupBoosterTrigger>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupBoosterTrigger;
 

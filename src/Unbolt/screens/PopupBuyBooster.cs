@@ -15,7 +15,11 @@ public sealed class PopupBuyBooster : UIPanel
     private BoosterCard _backGround = null!;
     private RewardType _typeBooster;
 
-    public static PopupBuyBooster? Instance { get; private set; }
+    public static PopupBuyBooster? Instance
+    {
+        get => InstanceSlot<PopupBuyBooster>.Value;
+        private set => InstanceSlot<PopupBuyBooster>.Value = value;
+    }
 
     public RewardType TypeBooster => _typeBooster;
 

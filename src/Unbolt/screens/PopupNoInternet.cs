@@ -11,7 +11,11 @@ public sealed class PopupNoInternet : UIPanel
 
     private Tween? _tweenClose;
 
-    public static PopupNoInternet? Instance { get; private set; }
+    public static PopupNoInternet? Instance
+    {
+        get => InstanceSlot<PopupNoInternet>.Value;
+        private set => InstanceSlot<PopupNoInternet>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
 

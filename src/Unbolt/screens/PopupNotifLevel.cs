@@ -14,7 +14,11 @@ public sealed class PopupNotifLevel : UIPanel
     private float _timeDelayAnim = 2f;
     private float _timeAnim = 1f;
 
-    public static PopupNotifLevel? Instance { get; private set; }
+    public static PopupNotifLevel? Instance
+    {
+        get => InstanceSlot<PopupNotifLevel>.Value;
+        private set => InstanceSlot<PopupNotifLevel>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupNotifLevel;
 

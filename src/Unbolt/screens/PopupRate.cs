@@ -10,7 +10,11 @@ public sealed class PopupRate : UIPanel
 {
     public const string ThankYou = "Thank you for your feedback!";
 
-    public static PopupRate? Instance { get; private set; }
+    public static PopupRate? Instance
+    {
+        get => InstanceSlot<PopupRate>.Value;
+        private set => InstanceSlot<PopupRate>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupRate;
 

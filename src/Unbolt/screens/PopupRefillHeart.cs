@@ -17,7 +17,11 @@ public sealed class PopupRefillHeart : UIPanel
     private GameObject _bgFull = null!;
     private GameObject _bgRefill = null!;
 
-    public static PopupRefillHeart? Instance { get; private set; }
+    public static PopupRefillHeart? Instance
+    {
+        get => InstanceSlot<PopupRefillHeart>.Value;
+        private set => InstanceSlot<PopupRefillHeart>.Value = value;
+    }
 
     public bool ShowsFull => _bgFull.activeSelf;
 

@@ -11,7 +11,11 @@ public sealed class PopupRevive : UIPanel
     public const int ReviveCost = 250;
     public const string NotEnoughCoins = "Not enough coins";
 
-    public static PopupRevive? Instance { get; private set; }
+    public static PopupRevive? Instance
+    {
+        get => InstanceSlot<PopupRevive>.Value;
+        private set => InstanceSlot<PopupRevive>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupRevive;
 

@@ -25,7 +25,11 @@ public sealed class PopupSetting : UIPanel
     private GameObject _buttonCheat = null!;
     private GameObject _buttonPrivacy = null!;
 
-    public static PopupSetting? Instance { get; private set; }
+    public static PopupSetting? Instance
+    {
+        get => InstanceSlot<PopupSetting>.Value;
+        private set => InstanceSlot<PopupSetting>.Value = value;
+    }
 
     public bool InGame => _bgInGame.activeSelf;
 
@@ -159,23 +163,23 @@ public sealed class PopupSetting : UIPanel
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1240));
+        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
         ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
             .onClick.AddListener(Close);
-        SwitchRow(card, "Sound", 330, SwitchSound, _soundOn, _soundOff);
-        SwitchRow(card, "Music", 190, SwitchMusic, _musicOn, _musicOff);
-        SwitchRow(card, "Vibration", 50, SwitchVibrate, _vibrateOn, _vibrateOff);
-        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 500), new Vector2(0, -280));
-        ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 130), new Vector2(0, 140), ScreenLayout.Blue)
+        SwitchRow(card, "Sound", 300, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", 165, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", 30, SwitchVibrate, _vibrateOn, _vibrateOff);
+        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -260));
+        ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
             .onClick.AddListener(ButtonRestorePurchase);
-        var privacy = ScreenLayout.Button(outGame, "ButtonPrivacy", "Privacy policy", new Vector2(640, 130), new Vector2(0, -10), ScreenLayout.Grey);
+        _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), new Vector2(0, -20), ScreenLayout.Orange);
+        _buttonRateus.onClick.AddListener(ButtonRateUs);
+        var privacy = ScreenLayout.Button(outGame, "ButtonPrivacy", "Privacy policy", new Vector2(640, 120), new Vector2(0, -160), ScreenLayout.Grey);
         privacy.onClick.AddListener(ButtonPrivacy);
         _buttonPrivacy = privacy.gameObject;
-        _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 130), new Vector2(0, -160), ScreenLayout.Orange);
-        _buttonRateus.onClick.AddListener(ButtonRateUs);
         _bgOutGame = outGame.gameObject;
-        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 500), new Vector2(0, -280));
-        ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 140), ScreenLayout.Red)
+        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -260));
+        ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 100), ScreenLayout.Red)
             .onClick.AddListener(ButtonHome);
         _bgInGame = inGame.gameObject;
         BuildCheat(card);
@@ -183,7 +187,7 @@ public sealed class PopupSetting : UIPanel
 
     private void BuildCheat(RectTransform card)
     {
-        var cheat = PanelLayout.Group(card, "ButtonCheat", new Vector2(800, 130), new Vector2(0, 90), PanelLayout.Bottom);
+        var cheat = PanelLayout.Group(card, "ButtonCheat", new Vector2(800, 120), new Vector2(0, -100), PanelLayout.Bottom);
         ScreenLayout.Button(cheat, "ButtonPreLevel", "Level -1", new Vector2(360, 110), new Vector2(-190, 0), ScreenLayout.Purple)
             .onClick.AddListener(ButtonPreLevel);
         ScreenLayout.Button(cheat, "ButtonNextLevel", "Level +1", new Vector2(360, 110), new Vector2(190, 0), ScreenLayout.Purple)

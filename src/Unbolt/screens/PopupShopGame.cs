@@ -28,7 +28,11 @@ public sealed class PopupShopGame : UIPanel
     private float _restTop;
     private readonly List<ItemShopGame> _items = new();
 
-    public static PopupShopGame? Instance { get; private set; }
+    public static PopupShopGame? Instance
+    {
+        get => InstanceSlot<PopupShopGame>.Value;
+        private set => InstanceSlot<PopupShopGame>.Value = value;
+    }
 
     public bool NoAdsShown => _layoutNoAds.activeSelf;
 

@@ -26,7 +26,11 @@ public sealed class PopupSuccessLose : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static PopupSuccessLose? Instance { get; private set; }
+    public static PopupSuccessLose? Instance
+    {
+        get => InstanceSlot<PopupSuccessLose>.Value;
+        private set => InstanceSlot<PopupSuccessLose>.Value = value;
+    }
 
     public UiPanelType ShowFromUI { get; private set; }
 

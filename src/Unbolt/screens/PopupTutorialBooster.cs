@@ -10,7 +10,11 @@ public sealed class PopupTutorialBooster : UIPanel
 {
     private BoosterCard _backGround = null!;
 
-    public static PopupTutorialBooster? Instance { get; private set; }
+    public static PopupTutorialBooster? Instance
+    {
+        get => InstanceSlot<PopupTutorialBooster>.Value;
+        private set => InstanceSlot<PopupTutorialBooster>.Value = value;
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupTutorialBooster;
 

@@ -13,7 +13,11 @@ public sealed class PopupUnlockMechanic : UIPanel
     private Text _desMechanic = null!;
     private Action? _actionClosePopup;
 
-    public static PopupUnlockMechanic? Instance { get; private set; }
+    public static PopupUnlockMechanic? Instance
+    {
+        get => InstanceSlot<PopupUnlockMechanic>.Value;
+        private set => InstanceSlot<PopupUnlockMechanic>.Value = value;
+    }
 
     public TypeMechanic Mechanic { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
@@ -14,7 +15,6 @@ public static class ScreenPictures
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#E08A1E");
     private static readonly Color Red = Color.FromHex("#FF5A6E");
-    private static readonly Color RedDark = Color.FromHex("#C92A48");
 
     /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
     public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
@@ -25,9 +25,9 @@ public static class ScreenPictures
     /// <summary>A white pill with a soft lower edge; tint it for buttons.</summary>
     public static Sprite Pill => Sliced("pill", 120, 44, PaintPill);
 
-    public static Sprite Coin => Icon("coin", PaintCoin);
+    public static Sprite Coin => UiPictures.Icon(UiPictures.Coin);
 
-    public static Sprite Heart => Icon("heart", PaintHeart);
+    public static Sprite Heart => UiPictures.Icon(UiPictures.Heart);
 
     public static Sprite Lock => Icon("lock", PaintLock);
 
@@ -43,11 +43,11 @@ public static class ScreenPictures
 
     public static Sprite Skull => Icon("skull", PaintSkull);
 
-    public static Sprite BoosterExtraHole => Icon("booster-hole", PaintExtraHole);
+    public static Sprite BoosterExtraHole => UiPictures.Icon("icon-booster-extra-hole");
 
-    public static Sprite BoosterHammer => Icon("booster-hammer", PaintHammer);
+    public static Sprite BoosterHammer => UiPictures.Icon("icon-booster-hammer");
 
-    public static Sprite BoosterDoubleBox => Icon("booster-double", PaintDoubleBox);
+    public static Sprite BoosterDoubleBox => UiPictures.Icon("icon-booster-double-box");
 
     public static Sprite NoAds => Icon("no-ads", PaintNoAds);
 
@@ -68,22 +68,6 @@ public static class ScreenPictures
         c.DrawRoundRect(new Rect(0, 4, 120, 116), 44, PicturePaint.Solid(Color.FromHex("#BFBFBF")));
         c.DrawRoundRect(new Rect(0, 0, 120, 108), 44, PicturePaint.Solid(Color.white));
         c.DrawRoundRect(new Rect(14, 10, 92, 36), 18, PicturePaint.Solid(Color.FromHex("#FFFFFF66")));
-    }
-
-    private static void PaintCoin(IPictureCanvas c)
-    {
-        c.DrawCircle(64, 68, 56, PicturePaint.Solid(GoldDark));
-        c.DrawCircle(64, 62, 56, PicturePaint.Radial(Color.FromHex("#FFE69A"), Gold, new Vector2(46, 40), 80));
-        c.DrawCircle(64, 62, 38, PicturePaint.Stroke(GoldDark, 7));
-        c.DrawRoundRect(new Rect(56, 38, 16, 48), 8, PicturePaint.Solid(GoldDark));
-    }
-
-    private static void PaintHeart(IPictureCanvas c)
-    {
-        var path = new PicturePath().MoveTo(64, 116).CubicTo(8, 78, 0, 40, 24, 22).CubicTo(42, 8, 60, 18, 64, 34)
-            .CubicTo(68, 18, 86, 8, 104, 22).CubicTo(128, 40, 120, 78, 64, 116).Close();
-        c.DrawPath(path, PicturePaint.Linear(Red, RedDark, new Vector2(0, 10), new Vector2(0, 116)));
-        c.DrawEllipse(new Rect(26, 30, 26, 18), PicturePaint.Solid(Color.FromHex("#FFFFFF88")));
     }
 
     private static void PaintLock(IPictureCanvas c)
@@ -149,33 +133,6 @@ public static class ScreenPictures
         c.DrawCircle(82, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
         c.DrawRoundRect(new Rect(56, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
         c.DrawRoundRect(new Rect(68, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
-    }
-
-    private static void PaintExtraHole(IPictureCanvas c)
-    {
-        c.DrawCircle(56, 70, 42, PicturePaint.Solid(Color.FromHex("#3B2F5C")));
-        c.DrawCircle(56, 70, 42, PicturePaint.Stroke(Color.FromHex("#C9D3F2"), 10));
-        c.DrawCircle(98, 30, 26, PicturePaint.Solid(Color.FromHex("#5BD16A")));
-        c.DrawRoundRect(new Rect(93, 14, 10, 32), 5, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(82, 25, 32, 10), 5, PicturePaint.Solid(Color.white));
-    }
-
-    private static void PaintHammer(IPictureCanvas c)
-    {
-        c.Save();
-        c.Translate(64, 64);
-        c.Rotate(-35);
-        c.DrawRoundRect(new Rect(-8, -16, 16, 74), 6, PicturePaint.Linear(Color.FromHex("#D9954A"), Color.FromHex("#A0622B"), new Vector2(-8, 0), new Vector2(8, 0)));
-        c.DrawRoundRect(new Rect(-44, -54, 88, 40), 10, PicturePaint.Linear(Color.FromHex("#E9EEF5"), Color.FromHex("#8D99AE"), new Vector2(0, -54), new Vector2(0, -14)));
-        c.Restore();
-    }
-
-    private static void PaintDoubleBox(IPictureCanvas c)
-    {
-        c.DrawRoundRect(new Rect(8, 20, 64, 52), 10, PicturePaint.Solid(Color.FromHex("#3FA7F5")));
-        c.DrawRoundRect(new Rect(56, 56, 64, 52), 10, PicturePaint.Solid(Color.FromHex("#FFB547")));
-        c.DrawRoundRect(new Rect(56, 56, 64, 52), 10, PicturePaint.Stroke(Color.white, 5));
-        c.DrawRoundRect(new Rect(8, 20, 64, 52), 10, PicturePaint.Stroke(Color.white, 5));
     }
 
     private static void PaintNoAds(IPictureCanvas c)

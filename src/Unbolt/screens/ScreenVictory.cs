@@ -49,7 +49,11 @@ public sealed class ScreenVictory : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static ScreenVictory? Instance { get; private set; }
+    public static ScreenVictory? Instance
+    {
+        get => InstanceSlot<ScreenVictory>.Value;
+        private set => InstanceSlot<ScreenVictory>.Value = value;
+    }
 
     public int Reward => _reward;
 
@@ -222,7 +226,7 @@ public sealed class ScreenVictory : UIPanel
     private void Build()
     {
         var root = transform;
-        PanelLayout.Shade(root);
+        PanelLayout.Shade(root).color = Color.FromHex("#0B1020EE");
         PanelLayout.Label(root, "Cheer", "WELL DONE!", 120, new Vector2(1000, 160), new Vector2(0, 620), ScreenLayout.Gold);
         _textLevel = PanelLayout.Label(root, "Level", "", 72, new Vector2(800, 100), new Vector2(0, 470), Color.white);
         BuildReward(root);

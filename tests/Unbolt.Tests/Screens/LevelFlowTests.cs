@@ -200,4 +200,25 @@ public sealed class LevelFlowTests
         game.Press(boosters[1]);
         Assert.Null(game.TopPopup);
     }
+
+    [Fact]
+    public void Keys_one_to_three_press_the_booster_buttons_and_a_locked_one_ignores_its_key()
+    {
+        using var game = new ScreenFixture(data =>
+        {
+            data.user.level = 4;
+            data.user.tutorialBoosterExtraHole = true;
+            data.user.itemData[RewardType.BoosterExtraHole] = 1;
+            data.user.itemData[RewardType.BoosterHammer] = 1;
+        });
+        game.Press("ButtonPlay");
+        var holes = game.State.SlotAreaCtrl.ListHoleActived.Count;
+        game.Host.PressKey(KeyCode.Alpha1);
+        game.Host.Frames(2);
+        Assert.Equal((0, holes + 1), (game.Data.user.itemData[RewardType.BoosterExtraHole], game.State.SlotAreaCtrl.ListHoleActived.Count));
+        Assert.IsType<PopupBoosterTrigger>(game.TopPopup);
+        game.Host.PressKey(KeyCode.Alpha2);
+        game.Host.Frames(2);
+        Assert.Equal(1, game.Data.user.itemData[RewardType.BoosterHammer]);
+    }
 }
