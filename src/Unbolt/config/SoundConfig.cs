@@ -45,7 +45,5 @@ public sealed class SoundConfig
     {
         public string audioClip = "";
         public TypeSound typeSound;
-
-        public string Audioclip => audioClip;
     }
 }

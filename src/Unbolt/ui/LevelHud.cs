@@ -64,8 +64,8 @@ public sealed class LevelHud : Behaviour
         var go = UiObject.Create(typeof(T).Name, parent);
         PanelLayout.Stretch((RectTransform)go.transform);
         var spawn = PanelLayout.Group(go.transform, "Spawn", Vector2.Zero, Vector2.Zero);
-        var min = PanelLayout.Group(go.transform, "ScatterMin", Vector2.Zero, new Vector2(-150, -110));
-        var max = PanelLayout.Group(go.transform, "ScatterMax", Vector2.Zero, new Vector2(150, 110));
+        var min = PanelLayout.Group(go.transform, "ScatterMin", Vector2.Zero, new Vector2(-220, -150));
+        var max = PanelLayout.Group(go.transform, "ScatterMax", Vector2.Zero, new Vector2(220, 150));
         var fx = go.AddComponent<T>();
         fx.spawnTrans = spawn;
         fx.minRdTrans = min;

@@ -2,6 +2,7 @@ using System.Collections;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Services.Ads;
 
 namespace Unbolt.UI;
 
@@ -20,9 +21,6 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     private const float ReadyProgress = 0.9f - 1e-4f;
 
     private readonly Dictionary<SceneIndex, Action?> _sceneLoadedSpecialAction = new();
-
-    /// <summary>Whether the first app-open ad has shown; without an ad service nothing has.</summary>
-    public Func<bool> showedFirstOpenAd = () => false;
 
     /// <summary>Loads <paramref name="type"/>; <paramref name="action"/> runs once it has loaded (kept for later loads of it).</summary>
     public void LoadScene(SceneIndex type, Action? action = null, bool overrideNullAction = false)
@@ -44,7 +42,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         while (true)
         {
             overlay.Progress(load.progress, 0.15f);
-            if (showedFirstOpenAd() || !GameManager.EnableAds) waitingForAoa = 999;
+            if (AppOpenAdManager.showedFirstOpenAd || !GameManager.EnableAds) waitingForAoa = 999;
             else waitingForAoa++;
             if (load.progress >= ReadyProgress && waitingForAoa > AppOpenAdFrames) load.allowSceneActivation = true;
             if (load.isDone) break;

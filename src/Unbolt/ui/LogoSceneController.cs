@@ -2,7 +2,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.UI;
 
-/// <summary>Holds the logo a moment, fades a black cover over it, then opens the next scene.</summary>
+/// <summary>Holds the logo a moment, fades a black cover over it, then loads the next scene in the background.</summary>
 public sealed class LogoSceneController : Behaviour
 {
     public const float HoldTime = 0.7f;
@@ -17,12 +17,16 @@ public sealed class LogoSceneController : Behaviour
         _nextScene = nextScene;
     }
 
-    protected override void Start() => DOVirtual.DelayedCall(HoldTime, FadeOut, ignoreTimeScale: false).SetTarget(this);
+    protected override void Start()
+    {
+        Application.targetFrameRate = 60;
+        DOVirtual.DelayedCall(HoldTime, FadeOut, ignoreTimeScale: false).SetTarget(this);
+    }
 
     private void FadeOut()
     {
         _cover.color = Color.black with { a = 0f };
         _cover.gameObject.SetActive(true);
-        _cover.DOFade(1f, FadeTime).OnComplete(() => SceneManager.LoadScene(_nextScene));
+        _cover.DOFade(1f, FadeTime).OnComplete(() => SceneManager.LoadSceneAsync(_nextScene));
     }
 }

@@ -75,14 +75,14 @@ public sealed class PanelAnim : KvBehaviour
         _inComplete = OnAnimInComplete;
         _outComplete = OnAnimOutComplete;
         _moving = popup != null && (IsMove(animIn) || IsMove(animOut)) ? popup : (RectTransform)transform;
-        _initLocalPosition = _moving.localPosition;
+        _initLocalPosition = (popup != null ? popup : _moving).localPosition;
     }
 
     public void StartAnimIn()
     {
         ResetForIn();
         if (animIn == AnimInType.None) return;
-        if (rootGraphic != null && animInFade)
+        if (rootGraphic != null && animInFade && animIn != AnimInType.FadeAlpha)
         {
             rootGraphic.alpha = 0f;
             Ease(rootGraphic.DOFade(1f, 0.75f * animInTime).SetDelay(delayAnimIn), animInEasingType, animInCurve);
@@ -113,7 +113,7 @@ public sealed class PanelAnim : KvBehaviour
         }
         DOTween.Kill(transform, complete: true);
         if (animOut == AnimOutType.None) return;
-        if (rootGraphic != null && animOutFade)
+        if (rootGraphic != null && animOutFade && animOut != AnimOutType.FadeAlpha)
         {
             DOTween.Kill(rootGraphic);
             rootGraphic.alpha = 1f;

@@ -12,12 +12,10 @@ public static class PanelLayout
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
     public static readonly Color Ink = Color.FromHex("#2B3A67");
-    public static readonly Color Dim = Color.FromHex("#0B1020AA");
 
     /// <summary>
     /// The panel's root object covering its layer, carrying the panel component and a fade group,
@@ -38,15 +36,6 @@ public static class PanelLayout
         var rt = (RectTransform)UiObject.Create(name, parent).transform;
         Place(rt, size, position, anchor);
         return rt;
-    }
-
-    /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
-    public static Image Shade(Transform parent)
-    {
-        var shade = UiObject.Create<Image>("Shade", parent);
-        shade.color = Dim;
-        Stretch(shade.rectTransform);
-        return shade;
     }
 
     /// <summary>A picture, sliced when the sprite has borders; a plain tinted rectangle without one.</summary>

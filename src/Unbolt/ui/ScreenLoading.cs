@@ -44,9 +44,9 @@ public sealed class ScreenLoading : UIPanel
         var backdrop = PanelLayout.Picture(rt, "Background", new Sprite("screen-loading-backdrop", LogoPictures.Backdrop(), pixelsPerUnit: 1f), Vector2.Zero, Vector2.Zero);
         PanelLayout.Stretch(backdrop.rectTransform);
         backdrop.raycastTarget = true;
-        PanelLayout.Picture(rt, "Emblem", new Sprite("screen-loading-emblem", LogoPictures.Emblem(), pixelsPerUnit: 1f), new Vector2(360, 360), new Vector2(0, 220));
-        PanelLayout.Label(rt, "Caption", "Loading...", 52, new Vector2(800, 80), new Vector2(0, -150), Color.FromHex("#E6ECFF"));
-        panel._imageFill = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -250));
+        PanelLayout.Picture(rt, "Emblem", new Sprite("screen-loading-emblem", LogoPictures.Emblem(), pixelsPerUnit: 1f), new Vector2(614, 614), new Vector2(0, 154));
+        PanelLayout.Label(rt, "Caption", "Loading...", 56, new Vector2(800, 90), new Vector2(0, -380), Color.FromHex("#E6ECFF"));
+        panel._imageFill = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -500));
         var anim = panel.gameObject.AddComponent<PanelAnim>();
         anim.animIn = PanelAnim.AnimInType.FadeAlpha;
         anim.animInTime = 0.2f;

@@ -27,9 +27,9 @@ public sealed class UILoading : Behaviour
         loading.loadingBg = PanelLayout.Picture(rt, "Background", Backdrop, Vector2.Zero, Vector2.Zero);
         PanelLayout.Stretch(loading.loadingBg.rectTransform);
         loading.loadingBg.raycastTarget = true;
-        PanelLayout.Picture(rt, "Emblem", Emblem, new Vector2(420, 420), new Vector2(0, 260));
-        loading.loadingLb = PanelLayout.Label(rt, "Caption", "Loading...", 56, new Vector2(800, 90), new Vector2(0, -180), Color.FromHex("#E6ECFF"));
-        loading._progressBar = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -290));
+        PanelLayout.Picture(rt, "Emblem", Emblem, new Vector2(614, 614), new Vector2(0, 154));
+        loading.loadingLb = PanelLayout.Label(rt, "Caption", "Loading...", 56, new Vector2(800, 90), new Vector2(0, -380), Color.FromHex("#E6ECFF"));
+        loading._progressBar = PanelLayout.Bar(rt, "Progress", new Vector2(640, 64), new Vector2(0, -500));
         return loading;
     }
 

@@ -29,17 +29,13 @@ public static class UiPictures
     public static Sprite PanelFrame => Sliced("ui-panel-frame", 160, 160, 56, c => PaintCard(c, "#FFFFFF", "#E3E9F7"));
 
     /// <summary>A dark rounded pill: counters and the loading bar's track.</summary>
-    public static Sprite Pill => Sliced("ui-pill", 128, 64, 30, c => PaintPill(c, "#1B2346CC", "#0F1530CC"));
+    public static Sprite Pill => Sliced("ui-pill", 128, 64, 30, c => PaintPill(c, "#1B2346CC", "#0F1530CC", "#FFFFFF14"));
 
     /// <summary>A bright rounded bar, as wide as the bars it fills, so it is cut rather than stretched.</summary>
-    public static Sprite PillFill => Cached("ui-pill-fill", () => new Sprite("ui-pill-fill", new Texture("ui-pill-fill", 640, 48, c => PaintPill(c, "#FFD45C", "#F59A23")), pixelsPerUnit: 1f));
+    public static Sprite PillFill => Cached("ui-pill-fill", () => new Sprite("ui-pill-fill", new Texture("ui-pill-fill", 640, 48, c => PaintPill(c, "#FFD45C", "#F59A23", "#FFFFFF55")), pixelsPerUnit: 1f));
 
     /// <summary>A green rounded button face.</summary>
-    public static Sprite ButtonGreen => Sliced("ui-button-green", 160, 96, 44, c => PaintPill(c, "#7BE07F", "#2FA24A"));
-
-    /// <summary>A soft round glow drawn behind icons.</summary>
-    public static Sprite Glow => Get("ui-glow", 128, c => c.DrawCircle(64, 64, 64,
-        PicturePaint.Radial(Color.FromHex("#FFFFFFAA"), Color.FromHex("#FFFFFF00"), new Vector2(64, 64), 64)));
+    public static Sprite ButtonGreen => Sliced("ui-button-green", 160, 96, 44, c => PaintPill(c, "#7BE07F", "#2FA24A", "#FFFFFF44"));
 
     /// <summary>The icon of a picture name from the configuration, or the coin for a name without a painter.</summary>
     public static Sprite Icon(string name)
@@ -47,8 +43,6 @@ public static class UiPictures
         if (!IconPainters.TryGetValue(name, out var paint)) (name, paint) = (Coin, PaintCoin);
         return Get(name, 128, paint);
     }
-
-    public static bool HasIcon(string name) => IconPainters.ContainsKey(name);
 
     private static Sprite Get(string name, int size, Action<IPictureCanvas> paint) => Cached(name, () => new Sprite(name, new Texture(name, size, size, paint), pixelsPerUnit: 1f));
 
@@ -73,11 +67,11 @@ public static class UiPictures
         c.DrawRoundRect(new Rect(body.x + 3, body.y + 3, body.width - 6, body.height - 6), 37, PicturePaint.Stroke(Color.FromHex("#FFFFFFCC"), 3));
     }
 
-    private static void PaintPill(IPictureCanvas c, string top, string bottom)
+    private static void PaintPill(IPictureCanvas c, string top, string bottom, string shine)
     {
         var r = new Rect(2, 2, c.width - 4, c.height - 4);
         c.DrawRoundRect(r, MathF.Min(r.height / 2f, 28f), PicturePaint.Linear(Color.FromHex(top), Color.FromHex(bottom), new Vector2(0, r.y), new Vector2(0, r.yMax)));
-        c.DrawRoundRect(new Rect(r.x + 14, r.y + 5, r.width - 28, r.height * 0.28f), r.height * 0.14f, PicturePaint.Solid(Color.FromHex("#FFFFFF38")));
+        c.DrawRoundRect(new Rect(r.x + 14, r.y + 5, r.width - 28, r.height * 0.28f), r.height * 0.14f, PicturePaint.Solid(Color.FromHex(shine)));
     }
 
     private static void PaintCoin(IPictureCanvas c)

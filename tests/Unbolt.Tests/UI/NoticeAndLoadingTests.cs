@@ -59,13 +59,15 @@ public class NoticeAndLoadingTests
     }
 
     [Theory]
-    [InlineData(true, SceneLoader.PrepareFrames)]
-    [InlineData(false, LoadingManager.AppOpenAdFrames)]
-    public void A_scene_load_activates_at_its_ready_mark_or_holds_for_the_app_open_ad(bool adsOff, int framesAfterDelay)
+    [InlineData(true, false, SceneLoader.PrepareFrames)]
+    [InlineData(false, true, SceneLoader.PrepareFrames)]
+    [InlineData(false, false, LoadingManager.AppOpenAdFrames)]
+    public void A_scene_load_activates_at_its_ready_mark_or_holds_for_the_app_open_ad(bool adsOff, bool adShown, int framesAfterDelay)
     {
         using var ui = new PanelFixture();
         ui.Host.Engine.Scenes.Register(5, "Target", () => new GameObject("TargetRoot"));
         GameManager.Instance!.cheatAds = adsOff;
+        Unbolt.Services.Ads.AppOpenAdManager.showedFirstOpenAd = adShown;
         var loader = LoadingManager.Instance!;
         var done = 0;
         loader.LoadScene((SceneIndex)5, () => done++);

@@ -127,4 +127,25 @@ public class PanelAnimTests
         host.Advance(0.5f);
         Assert.InRange(value, 9f, 10f);
     }
+
+    [Fact]
+    public void A_fading_popup_with_a_box_keeps_the_box_where_it_rests()
+    {
+        using var ui = new PanelFixture();
+        var panel = PopupWithBox(ui, UiPanelType.PopupRevive, a =>
+        {
+            a.animIn = PanelAnim.AnimInType.FadeAlpha;
+            a.animOut = PanelAnim.AnimOutType.FadeAlpha;
+        }, new Vector2(0, 250));
+        var group = panel.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.alpha);
+        ui.Host.Advance(0.2f);
+        Assert.InRange(group.alpha, 0.3f, 0.9f);
+        ui.Host.Advance(0.2f);
+        Assert.Equal(1f, group.alpha);
+        panel.Close();
+        ui.Host.Advance(0.4f);
+        Assert.False(panel.IsShowing);
+        Assert.Equal(new Vector2(0, 250), panel.panelAnimator!.popup!.anchoredPosition);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
@@ -20,11 +22,41 @@ public class StartupFlowTests
         var overlay = GUIManager.Instance!.loadingUi;
         Assert.True(overlay.gameObject.activeSelf);
 
-        var reached = host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameplayScene.BuildIndex, 3f);
-        Assert.True(reached, string.Join("\n", host.Log.Lines.Select(e => e.message)) + SceneManager.GetActiveScene());
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameplayScene.BuildIndex, 3f));
         Assert.True(overlay.gameObject.activeSelf, "the overlay stays a moment over the new scene");
         Assert.True(host.RunUntil(() => !overlay.gameObject.activeSelf, 1f));
         Assert.NotNull(GameStateController.Instance);
         Assert.NotNull(MoneyClaimFx.Instance);
+    }
+
+    [Fact]
+    public void Winning_the_first_level_flies_the_level_reward_into_the_coin_counter()
+    {
+        using var host = new HeadlessHost();
+        UnboltApp.Start(host.Engine);
+        Assert.True(host.RunUntil(() => GameStateController.Instance != null && !GUIManager.Instance!.loadingUi.gameObject.activeSelf, 5f));
+        var state = GameStateController.Instance!;
+        var money = GameManager.Instance!.data.user.money;
+        var moneyAtWin = -1;
+        state.LevelFlow.LevelWon += () => moneyAtWin = GameManager.Instance.data.user.money;
+
+        foreach (var move in LevelSolver.Solve(GameplayAssets.Default.levelListConfig.GetLevel(1)).Moves)
+        {
+            var bolt = state.ListBoltCtrl[move];
+            Assert.True(host.RunUntil(() => !bolt.IsHidden(), 5f));
+            var at = Camera.main!.WorldToScreenPoint(bolt.Transform.position);
+            host.Tap(new Vector2(at.X, at.Y));
+            host.RunUntil(() => state.ListBoltCtrl.All(b => !b.OnAnimMove) && !state.OnBoxAnimFinish, 10f);
+        }
+        Assert.True(host.RunUntil(() => moneyAtWin >= 0, 10f));
+        Assert.Equal(money, moneyAtWin);
+        Assert.True(MoneyClaimFx.Instance!.flying > 0 || GameManager.Instance.data.user.money > money);
+
+        host.Advance(2f);
+        var reward = ConfigManager.Instance!.gameCfg.rewardOnceLevel;
+        Assert.Equal(money + reward, GameManager.Instance.data.user.money);
+        Assert.Equal(0, MoneyClaimFx.Instance.flying);
+        var hud = EngineObject.FindObjectOfType<LevelHud>()!;
+        Assert.Equal(money + reward, hud.money.shown);
     }
 }

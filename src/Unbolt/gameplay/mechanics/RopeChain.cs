@@ -13,7 +13,7 @@ public sealed class RopeChain : Behaviour
     /// <summary>The rope is this much longer than the distance it spans, so it hangs.</summary>
     public const float Slack = 1.12f;
     public const float PieceLength = 0.3f;
-    public const float Thickness = 0.13f;
+    public const float Thickness = 0.17f;
     public const float LinkMass = 0.02f;
     public const float LinkDrag = 1.5f;
     public const float LinkRadius = 0.05f;

@@ -159,9 +159,6 @@ public sealed class AudioAssistant : KvBehaviour
         if (_musicClip is not null) Engine.Current.Audio.PlayMusic(_musicClip, _musicVolume, 0f);
     }
 
-    /// <summary>The music volume last set, as the output has it.</summary>
-    public float CurrentMusicVolume => _musicVolume;
-
     /// <summary>The music clip playing now, or null.</summary>
     public string? CurrentMusicClip => _musicClip;
 

@@ -1,0 +1,145 @@
+using Unbolt.Data;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Services.Ads.House;
+
+namespace Unbolt.Services.Ads;
+
+/// <summary>
+/// The app-open ad: one full-window ad while the game starts, which the loader holds the gameplay
+/// scene for. A start-up load that fails is retried five times a second apart, then given up;
+/// an ad kept four hours or more is replaced instead of shown.
+/// </summary>
+public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
+{
+    public const int FirstOpenAdRetries = 5;
+    public static readonly TimeSpan MaxAdAge = TimeSpan.FromHours(4);
+
+    public static bool shouldShowOpenAds = true;
+    public static bool shouldShowResumeAds = true;
+    public static bool showedFirstOpenAd;
+    public static int tryGetAoaTime = -1;
+
+    private HouseAppOpenAd? _ad;
+    private bool _isShowingAoa;
+    private DateTime _loadTime;
+    private int _firstOpenAdAttemp;
+
+    static AppOpenAdManager() => Engine.Started += _ => ResetStatics();
+
+    public bool IsAdAvailable => _ad != null && Clock.UtcNow - _loadTime < MaxAdAge;
+
+    public void Init()
+    {
+    }
+
+    public void OnInitSuccess()
+    {
+        StartRequestAoa();
+        Debug.Log("OnInitSuccessAoa");
+    }
+
+    public void StartRequestAoa()
+    {
+        if (!GameManager.EnableAds) return;
+        var unitId = GameManager.Instance!.gameSetting.aoaId;
+        HouseAppOpenAd.Load(unitId, OnLoadAoaResponse);
+        Debug.Log("Request AOA - Id: " + unitId);
+    }
+
+    public void OnLoadAoaResponse(HouseAppOpenAd? ad, HouseAdError? error)
+    {
+        if (ad == null)
+        {
+            Debug.Log("Failed to load Aoa. (reason: " + (error?.message ?? "no ad") + ")");
+            ScheduleRetry();
+            return;
+        }
+        _ad = ad;
+        _loadTime = Clock.UtcNow;
+        if (!showedFirstOpenAd) ShowOpenAppAd();
+    }
+
+    public void ShowOpenAppAd()
+    {
+        if (!shouldShowOpenAds) return;
+        ShowAoa();
+        showedFirstOpenAd = true;
+    }
+
+    public void ShowResumeAppAd()
+    {
+        if (shouldShowResumeAds) ShowAoa();
+    }
+
+    public bool ShowAoa()
+    {
+        if (!GameManager.EnableAds || _isShowingAoa) return false;
+        if (!IsAdAvailable)
+        {
+            StartRequestAoa();
+            return false;
+        }
+        var ad = _ad!;
+        ad.OnAdFullScreenContentClosed += HandleAdDidDismissFullScreenContent;
+        ad.OnAdFullScreenContentFailed += HandleAdFailedToPresentFullScreenContent;
+        ad.OnAdFullScreenContentOpened += HandleAdDidPresentFullScreenContent;
+        ad.OnAdImpressionRecorded += HandleAdDidRecordImpression;
+        ad.OnAdPaid += HandlePaidEvent;
+        ad.Show();
+        return true;
+    }
+
+    public void OnAppStateChanged(bool foreground)
+    {
+        Debug.Log("App State is " + (foreground ? "Foreground" : "Background"));
+        if (foreground) ShowResumeAppAd();
+    }
+
+    public void HandleAdDidDismissFullScreenContent()
+    {
+        Debug.Log("Closed app open ad");
+        _ad = null;
+        _isShowingAoa = false;
+        StartRequestAoa();
+    }
+
+    public void HandleAdFailedToPresentFullScreenContent(HouseAdError error)
+    {
+        Debug.Log(string.Format("Failed to present the ad (reason: {0})", error.message));
+        _ad = null;
+        StartRequestAoa();
+    }
+
+    public void HandleAdDidPresentFullScreenContent()
+    {
+        Debug.Log("Displayed app open ad");
+        _isShowingAoa = true;
+    }
+
+    public void HandleAdDidRecordImpression() => Debug.Log("Recorded ad impression");
+
+    public void HandlePaidEvent(HouseAdValue value) =>
+        Debug.Log(string.Format("Received paid event. (currency: {0}, value: {1}", value.currencyCode, value.valueMicros));
+
+    /// <summary>The start-up ad gets five more tries a second apart; after that only the slow retry, if any.</summary>
+    private void ScheduleRetry()
+    {
+        if (!showedFirstOpenAd && _firstOpenAdAttemp < FirstOpenAdRetries)
+        {
+            _firstOpenAdAttemp++;
+            Invoke(nameof(StartRequestAoa), 1);
+            return;
+        }
+        showedFirstOpenAd = true;
+        if (tryGetAoaTime > 0) Invoke(nameof(StartRequestAoa), tryGetAoaTime);
+    }
+
+    private static void ResetStatics()
+    {
+        shouldShowOpenAds = true;
+        shouldShowResumeAds = true;
+        showedFirstOpenAd = false;
+        tryGetAoaTime = -1;
+    }
+}

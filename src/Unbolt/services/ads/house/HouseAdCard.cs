@@ -1,0 +1,110 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.Services.Ads.House;
+
+/// <summary>
+/// A full-window house ad. It counts down on unscaled time; the close button appears only when the
+/// count ends. A rewarded card also offers to skip, which closes it early and pays nothing.
+/// </summary>
+public sealed class HouseAdCard : Behaviour
+{
+    public static readonly Vector2 ClosePosition = new(370, 690);
+    public static readonly Vector2 SkipPosition = new(0, -640);
+    public static readonly Vector2 ArtPosition = new(0, -20);
+
+    private HouseAdCardKind _kind;
+    private HouseAdCardEvents _events = new();
+    private Text _countdown = null!;
+    private Text _status = null!;
+    private GameObject _close = null!;
+    private GameObject? _skip;
+    private bool _closed;
+
+    /// <summary>The card on screen, if any.</summary>
+    public static HouseAdCard? current { get; private set; }
+
+    public HouseAdCardKind kind => _kind;
+
+    public float remainingSeconds { get; private set; }
+
+    public bool watchedToEnd { get; private set; }
+
+    public bool closeVisible => _close.activeSelf;
+
+    static HouseAdCard() => Engine.Started += _ => current = null;
+
+    public static HouseAdCard Open(HouseAdCardKind kind, float seconds, HouseAdCardEvents events)
+    {
+        var canvas = HouseAdUi.Root("HouseAdCard", HouseAdUi.CardOrder);
+        var card = canvas.gameObject.AddComponent<HouseAdCard>();
+        card.Build(kind, MathF.Max(0, seconds), events);
+        current = card;
+        events.onShown?.Invoke();
+        if (card.remainingSeconds <= 0) card.EndCountdown();
+        return card;
+    }
+
+    /// <summary>Closes the card, as its close (or skip) button does.</summary>
+    public void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        if (current == this) current = null;
+        Destroy(gameObject);
+        _events.onClosed?.Invoke(watchedToEnd);
+    }
+
+    protected override void Update()
+    {
+        if (watchedToEnd || _closed) return;
+        remainingSeconds = MathF.Max(0, remainingSeconds - Time.unscaledDeltaTime);
+        if (remainingSeconds > 0)
+        {
+            _countdown.text = CountdownText();
+            return;
+        }
+        EndCountdown();
+    }
+
+    private void EndCountdown()
+    {
+        watchedToEnd = true;
+        _countdown.gameObject.SetActive(false);
+        _close.SetActive(true);
+        _skip?.SetActive(false);
+        _status.text = _kind == HouseAdCardKind.Rewarded ? "Reward earned!" : "Thanks for watching";
+        _events.onCountdownEnded?.Invoke();
+    }
+
+    private string CountdownText() => MathF.Ceiling(remainingSeconds).ToString("0");
+
+    private void Build(HouseAdCardKind kind, float seconds, HouseAdCardEvents events)
+    {
+        _kind = kind;
+        _events = events;
+        remainingSeconds = seconds;
+        var pitch = HouseAdPitch.Next();
+        var root = transform;
+        HouseAdUi.Cover(root, "Backdrop", HouseAdUi.Ink.WithAlpha(0.94f), blocks: true);
+        var panel = HouseAdUi.Box(root, "Panel", new Vector2(940, 1560), Vector2.Zero, pitch.accent).transform;
+        HouseAdUi.Label(panel, "Tag", kind == HouseAdCardKind.AppOpen ? "AD · Welcome back" : "AD", 40, new Vector2(-260, 690), HouseAdUi.Paper, 360);
+        _countdown = HouseAdUi.Label(panel, "Countdown", CountdownText(), 64, ClosePosition, HouseAdUi.Paper, 160);
+        _close = HouseAdUi.MakeButton(panel, "Close", "X", new Vector2(120, 120), ClosePosition, HouseAdUi.Paper, Close).gameObject;
+        _close.SetActive(false);
+        HouseAdUi.Label(panel, "Title", pitch.title, 84, new Vector2(0, 420), HouseAdUi.Paper);
+        HouseAdUi.Label(panel, "Line", pitch.line, 46, new Vector2(0, 300), HouseAdUi.Muted);
+        var art = HouseAdUi.MakeButton(panel, "Art", "", new Vector2(640, 480), ArtPosition, HouseAdUi.Paper.WithAlpha(0.18f), () => _events.onClicked?.Invoke()).transform;
+        HouseAdUi.Label(art, "ArtWord", pitch.art, 150, Vector2.Zero, HouseAdUi.Paper, 640);
+        _status = HouseAdUi.Label(panel, "Status", StatusText(kind), 48, new Vector2(0, -420), HouseAdUi.Paper);
+        if (kind == HouseAdCardKind.Rewarded)
+            _skip = HouseAdUi.MakeButton(panel, "Skip", "Skip (no reward)", new Vector2(560, 130), SkipPosition, HouseAdUi.Muted, Close).gameObject;
+    }
+
+    private static string StatusText(HouseAdCardKind kind) => kind switch
+    {
+        HouseAdCardKind.Rewarded => "Watch to the end for your reward",
+        HouseAdCardKind.AppOpen => "Your puzzle is getting ready",
+        _ => "You can close this ad soon",
+    };
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Unbolt.Platform;
+
+namespace Unbolt.Services.Ads.House;
+
+/// <summary>
+/// The house banner: a strip along the bottom edge, <see cref="Height"/> reference pixels tall,
+/// above every panel. Screens that keep a bar at the bottom move it up by that height while a
+/// banner is loaded.
+/// </summary>
+public sealed class HouseBannerStrip : Behaviour
+{
+    public const float Height = 150;
+
+    private static HouseBannerStrip? _shown;
+
+    static HouseBannerStrip() => Engine.Started += _ => _shown = null;
+
+    public static bool isShowing => _shown != null;
+
+    public static void Show(Action onClicked)
+    {
+        if (_shown != null) return;
+        var canvas = HouseAdUi.Root("HouseBanner", HouseAdUi.BannerOrder);
+        _shown = canvas.gameObject.AddComponent<HouseBannerStrip>();
+        _shown.Build(HouseAdPitch.Next(), onClicked);
+    }
+
+    public static void Hide()
+    {
+        if (_shown == null) return;
+        Destroy(_shown.gameObject);
+        _shown = null;
+    }
+
+    private void Build(HouseAdPitch pitch, Action onClicked)
+    {
+        var strip = UiObject.Create<Image>("Strip", transform);
+        strip.color = pitch.accent;
+        strip.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
+        var rt = strip.rectTransform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = new Vector2(1, 0);
+        rt.pivot = new Vector2(0.5f, 0);
+        rt.sizeDelta = new Vector2(0, Height);
+        rt.anchoredPosition = Vector2.Zero;
+        HouseAdUi.Box(strip.transform, "Tag", new Vector2(90, 54), new Vector2(-470, 0), HouseAdUi.Paper);
+        HouseAdUi.Label(strip.transform, "TagText", "AD", 34, new Vector2(-470, 0), HouseAdUi.Ink, 90);
+        HouseAdUi.Label(strip.transform, "Title", pitch.title, 50, new Vector2(20, 24), HouseAdUi.Paper, 820);
+        HouseAdUi.Label(strip.transform, "Line", pitch.line, 34, new Vector2(20, -34), HouseAdUi.Muted, 820);
+    }
+}
