@@ -15,7 +15,7 @@ public sealed class BoosterCard
     public BoosterCard(RectTransform card, float iconY)
     {
         _title = card.Find("Title")!.GetComponent<Text>()!;
-        PanelLayout.Picture(card, "Glow", UiPictures.Glow, new Vector2(360, 360), new Vector2(0, iconY));
+        PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(360, 360), new Vector2(0, iconY));
         _icon = PanelLayout.Picture(card, "Icon", null, new Vector2(240, 240), new Vector2(0, iconY));
         _description = PanelLayout.Label(card, "Description", "", 46, new Vector2(780, 120), new Vector2(0, iconY - 200), ScreenLayout.Muted);
     }

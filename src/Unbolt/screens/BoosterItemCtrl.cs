@@ -60,7 +60,7 @@ public sealed class BoosterItemCtrl : KvBehaviour
     /// <summary>A button of the bottom row, <paramref name="position"/> from the bottom centre.</summary>
     public static BoosterItemCtrl Create(Transform parent, RewardType type, Vector2 position)
     {
-        var button = ScreenLayout.Button(parent, "Booster" + type, "", new Vector2(200, 200), position, Color.white, PanelLayout.Bottom);
+        var button = ScreenLayout.Button(parent, "Booster" + type, "", new Vector2(200, 200), position, Color.white, ScreenLayout.Bottom);
         var ctrl = button.gameObject.AddComponent<BoosterItemCtrl>();
         ctrl._typeItem = type;
         ctrl._button = button;

@@ -193,9 +193,9 @@ public sealed class MainScreen : UIPanel
         PanelLayout.Stretch(middle);
         _middle = middle.gameObject;
         BuildTree(middle);
-        FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), PanelLayout.Bottom with { X = 0f });
-        FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), PanelLayout.Bottom with { X = 1f });
-        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), new Vector2(0, 420), ScreenLayout.Green, PanelLayout.Bottom);
+        FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
+        FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
+        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), new Vector2(0, 420), ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _playCaption = ScreenLayout.Caption(play);
         _playCaption.fontSize = 76;

@@ -81,7 +81,7 @@ public sealed class NavbarMainScreen : KvBehaviour
 
     public static NavbarMainScreen Create(Transform parent)
     {
-        var bar = PanelLayout.Picture(parent, "Navbar", ScreenPictures.Card, new Vector2(1080, 220), new Vector2(0, 90), PanelLayout.Bottom);
+        var bar = PanelLayout.Picture(parent, "Navbar", ScreenPictures.Card, new Vector2(1080, 220), new Vector2(0, 90), ScreenLayout.Bottom);
         bar.color = Color.FromHex("#24305C");
         bar.raycastTarget = true;
         var navbar = bar.gameObject.AddComponent<NavbarMainScreen>();

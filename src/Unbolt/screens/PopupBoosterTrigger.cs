@@ -68,7 +68,7 @@ public sealed class PopupBoosterTrigger : UIPanel
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupBoosterTrigger>(layer, nameof(PopupBoosterTrigger));
-        var banner = PanelLayout.Picture(panel.transform, "Banner", UiPictures.PanelFrame, new Vector2(960, 220), new Vector2(0, 420), PanelLayout.Bottom);
+        var banner = PanelLayout.Picture(panel.transform, "Banner", UiPictures.PanelFrame, new Vector2(960, 220), new Vector2(0, 420), ScreenLayout.Bottom);
         banner.raycastTarget = true;
         banner.gameObject.AddComponent<Button>().onClick.AddListener(panel.ButtonClose);
         panel._icon = PanelLayout.Picture(banner.transform, "Icon", null, new Vector2(150, 150), new Vector2(-350, 0));

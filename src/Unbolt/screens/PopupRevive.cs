@@ -59,7 +59,7 @@ public sealed class PopupRevive : UIPanel
     {
         var panel = PanelLayout.Root<PopupRevive>(layer, nameof(PopupRevive));
         var card = ScreenLayout.PopupCard(panel, "Out of space!", new Vector2(900, 1000));
-        PanelLayout.Picture(card, "Glow", UiPictures.Glow, new Vector2(380, 380), new Vector2(0, 140));
+        PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(380, 380), new Vector2(0, 140));
         PanelLayout.Picture(card, "Holes", ScreenPictures.BoosterExtraHole, new Vector2(220, 220), new Vector2(0, 140));
         PanelLayout.Label(card, "Text", "Keep going with 2 more holes?", 48, new Vector2(800, 80), new Vector2(0, -40), ScreenLayout.Muted);
         ScreenLayout.IconButton(card, "ButtonReviveCoin", ScreenPictures.Coin, ReviveCost.ToString(), new Vector2(620, 140), new Vector2(0, -190), ScreenLayout.Green)

@@ -187,7 +187,7 @@ public sealed class PopupSetting : UIPanel
 
     private void BuildCheat(RectTransform card)
     {
-        var cheat = PanelLayout.Group(card, "ButtonCheat", new Vector2(800, 120), new Vector2(0, -100), PanelLayout.Bottom);
+        var cheat = PanelLayout.Group(card, "ButtonCheat", new Vector2(800, 120), new Vector2(0, -100), ScreenLayout.Bottom);
         ScreenLayout.Button(cheat, "ButtonPreLevel", "Level -1", new Vector2(360, 110), new Vector2(-190, 0), ScreenLayout.Purple)
             .onClick.AddListener(ButtonPreLevel);
         ScreenLayout.Button(cheat, "ButtonNextLevel", "Level +1", new Vector2(360, 110), new Vector2(190, 0), ScreenLayout.Purple)

@@ -57,7 +57,7 @@ public sealed class PopupUnlockMechanic : UIPanel
     {
         var panel = PanelLayout.Root<PopupUnlockMechanic>(layer, nameof(PopupUnlockMechanic));
         var card = ScreenLayout.PopupCard(panel, "New bolt!", new Vector2(900, 960));
-        PanelLayout.Picture(card, "Glow", UiPictures.Glow, new Vector2(400, 400), new Vector2(0, 150));
+        PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(400, 400), new Vector2(0, 150));
         panel._icon = PanelLayout.Picture(card, "Icon", null, new Vector2(260, 260), new Vector2(0, 150));
         panel._title = PanelLayout.Label(card, "Name", "", 60, new Vector2(780, 80), new Vector2(0, -40), PanelLayout.Ink);
         panel._desMechanic = PanelLayout.Label(card, "Description", "", 44, new Vector2(800, 110), new Vector2(0, -130), ScreenLayout.Muted);

@@ -70,8 +70,8 @@ public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
 
     private void Build(RectTransform root)
     {
-        PanelLayout.Shade(root).raycastTarget = true;
-        var card = PanelLayout.Picture(root, "Sheet", UiPictures.PanelFrame, new Vector2(1000, 900), new Vector2(0, 470), PanelLayout.Bottom).rectTransform;
+        ScreenLayout.Shade(root);
+        var card = PanelLayout.Picture(root, "Sheet", UiPictures.PanelFrame, new Vector2(1000, 900), new Vector2(0, 470), ScreenLayout.Bottom).rectTransform;
         PanelLayout.Label(card, "Store", "STORE", 40, new Vector2(600, 60), new Vector2(0, -70), ScreenLayout.Muted, PanelLayout.Top);
         _icon = PanelLayout.Picture(card, "Icon", null, new Vector2(190, 190), new Vector2(0, 190));
         _title = PanelLayout.Label(card, "Title", "", 64, new Vector2(900, 90), new Vector2(0, 40), PanelLayout.Ink);

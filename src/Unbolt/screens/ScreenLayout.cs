@@ -7,6 +7,8 @@ namespace Unbolt.Screens;
 /// <summary>The shapes the screens repeat: popup cards with a title, coloured buttons, round icon buttons.</summary>
 public static class ScreenLayout
 {
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
     public static readonly Color Green = Color.FromHex("#4CC36A");
     public static readonly Color Blue = Color.FromHex("#4F8DF0");
     public static readonly Color Orange = Color.FromHex("#FF9F2E");
@@ -18,11 +20,20 @@ public static class ScreenLayout
     public static readonly Color Soft = Color.FromHex("#E8EDF8");
     public static readonly Color Muted = Color.FromHex("#6B7699");
 
+    /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
+    public static Image Shade(Transform parent)
+    {
+        var shade = UiObject.Create<Image>("Shade", parent);
+        shade.color = PanelLayout.Dim;
+        PanelLayout.Stretch(shade.rectTransform);
+        return shade;
+    }
+
     /// <summary>A shaded popup body of <paramref name="size"/> with its title, that grows in when the popup opens; returns the card.</summary>
     public static RectTransform PopupCard(UIPanel panel, string title, Vector2 size, Vector2? position = null)
     {
         var root = panel.transform;
-        PanelLayout.Shade(root).raycastTarget = true;
+        Shade(root);
         var card = PanelLayout.Picture(root, "Card", UiPictures.PanelFrame, size, position ?? Vector2.Zero).rectTransform;
         PanelLayout.Label(card, "Title", title, 72, new Vector2(size.X - 80, 100), new Vector2(0, -90), PanelLayout.Ink, PanelLayout.Top);
         var anim = panel.gameObject.AddComponent<PanelAnim>();

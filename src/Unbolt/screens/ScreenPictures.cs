@@ -19,6 +19,10 @@ public static class ScreenPictures
     /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
     public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
 
+    /// <summary>A soft round glow drawn behind icons.</summary>
+    public static Sprite Glow => Icon("glow", c => c.DrawCircle(64, 64, 64,
+        PicturePaint.Radial(Color.FromHex("#FFFFFFAA"), Color.FromHex("#FFFFFF00"), new Vector2(64, 64), 64)));
+
     /// <summary>A white disc; tint it for round badges and tree nodes.</summary>
     public static Sprite Disc => Icon("disc", c => c.DrawCircle(64, 64, 63, PicturePaint.Solid(Color.white)));
 

@@ -226,7 +226,7 @@ public sealed class ScreenVictory : UIPanel
     private void Build()
     {
         var root = transform;
-        PanelLayout.Shade(root).color = Color.FromHex("#0B1020EE");
+        ScreenLayout.Shade(root).color = Color.FromHex("#0B1020EE");
         PanelLayout.Label(root, "Cheer", "WELL DONE!", 120, new Vector2(1000, 160), new Vector2(0, 620), ScreenLayout.Gold);
         _textLevel = PanelLayout.Label(root, "Level", "", 72, new Vector2(800, 100), new Vector2(0, 470), Color.white);
         BuildReward(root);
@@ -240,7 +240,7 @@ public sealed class ScreenVictory : UIPanel
     private void BuildReward(Transform root)
     {
         var reward = PanelLayout.Group(root, "Reward", new Vector2(600, 200), new Vector2(0, 250));
-        PanelLayout.Picture(reward, "Glow", UiPictures.Glow, new Vector2(360, 360), new Vector2(-90, 0));
+        PanelLayout.Picture(reward, "Glow", ScreenPictures.Glow, new Vector2(360, 360), new Vector2(-90, 0));
         PanelLayout.Picture(reward, "Coin", ScreenPictures.Coin, new Vector2(170, 170), new Vector2(-90, 0));
         _textReward = PanelLayout.Label(reward, "Amount", "", 96, new Vector2(300, 140), new Vector2(110, 0), Color.white);
         _listTransformItem.Add(reward);
