@@ -9,6 +9,8 @@ public static class ScreenLayout
 {
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    public static readonly Color Dim = Color.FromHex("#0B1020AA");
+
     public static readonly Color Green = Color.FromHex("#4CC36A");
     public static readonly Color Blue = Color.FromHex("#4F8DF0");
     public static readonly Color Orange = Color.FromHex("#FF9F2E");
@@ -24,7 +26,7 @@ public static class ScreenLayout
     public static Image Shade(Transform parent)
     {
         var shade = UiObject.Create<Image>("Shade", parent);
-        shade.color = PanelLayout.Dim;
+        shade.color = Dim;
         PanelLayout.Stretch(shade.rectTransform);
         return shade;
     }
