@@ -60,20 +60,20 @@ public sealed class BoosterItemCtrl : KvBehaviour
     /// <summary>A button of the bottom row, <paramref name="position"/> from the bottom centre.</summary>
     public static BoosterItemCtrl Create(Transform parent, RewardType type, Vector2 position)
     {
-        var button = ScreenLayout.Button(parent, "Booster" + type, "", new Vector2(200, 200), position, Color.white, ScreenLayout.Bottom);
+        var button = ScreenLayout.Button(parent, "Booster" + type, "", new Vector2(150, 150), position, Color.white, ScreenLayout.Bottom);
         var ctrl = button.gameObject.AddComponent<BoosterItemCtrl>();
         ctrl._typeItem = type;
         ctrl._button = button;
         button.onClick.AddListener(ctrl.ButtonUseBooster);
-        var unlock = PanelLayout.Group(button.transform, "BgUnlock", new Vector2(200, 200), Vector2.Zero);
-        PanelLayout.Picture(unlock, "Icon", BoosterLooks.Icon(type), new Vector2(136, 136), new Vector2(0, 8));
-        PanelLayout.Picture(unlock, "Badge", ScreenPictures.Card, new Vector2(84, 64), new Vector2(72, -72)).color = ScreenLayout.Red;
-        ctrl._textQuantity = PanelLayout.Label(unlock, "Quantity", "", 40, new Vector2(84, 60), new Vector2(72, -72), Color.white);
+        var unlock = PanelLayout.Group(button.transform, "BgUnlock", new Vector2(150, 150), Vector2.Zero);
+        PanelLayout.Picture(unlock, "Icon", BoosterLooks.Icon(type), new Vector2(104, 104), new Vector2(0, 6));
+        PanelLayout.Picture(unlock, "Badge", ScreenPictures.Card, new Vector2(68, 52), new Vector2(56, -56)).color = ScreenLayout.Red;
+        ctrl._textQuantity = PanelLayout.Label(unlock, "Quantity", "", 34, new Vector2(68, 50), new Vector2(56, -56), Color.white);
         ctrl._bgUnlock = unlock.gameObject;
-        var locked = PanelLayout.Group(button.transform, "BgLock", new Vector2(200, 200), Vector2.Zero);
-        PanelLayout.Picture(locked, "Icon", BoosterLooks.Icon(type), new Vector2(136, 136), new Vector2(0, 8)).color = Color.FromHex("#FFFFFF55");
-        PanelLayout.Picture(locked, "Lock", ScreenPictures.Lock, new Vector2(90, 90), new Vector2(0, 8));
-        PanelLayout.Label(locked, "Level", "Lv " + ConfigLevel(type), 38, new Vector2(160, 50), new Vector2(0, -70), ScreenLayout.Muted);
+        var locked = PanelLayout.Group(button.transform, "BgLock", new Vector2(150, 150), Vector2.Zero);
+        PanelLayout.Picture(locked, "Icon", BoosterLooks.Icon(type), new Vector2(104, 104), new Vector2(0, 6)).color = Color.FromHex("#FFFFFF55");
+        PanelLayout.Picture(locked, "Lock", ScreenPictures.Lock, new Vector2(70, 70), new Vector2(0, 10));
+        PanelLayout.Label(locked, "Level", "Lv " + ConfigLevel(type), 30, new Vector2(140, 40), new Vector2(0, -50), ScreenLayout.Muted);
         ctrl._bgLock = locked.gameObject;
         return ctrl;
     }

@@ -176,7 +176,7 @@ public sealed class PlayScreen : UIPanel
         _buttonNoAds = ScreenLayout.RoundButton(root, "ButtonNoAds", ScreenPictures.NoAds, 120, new Vector2(90, -390), Color.white, PanelLayout.TopLeft);
         _buttonNoAds.onClick.AddListener(ButtonNoAds);
         for (var i = 0; i < BoosterLooks.Boosters.Length; i++)
-            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 240f, 140)));
+            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 200f, 82)));
         BuildTutorials(root);
     }
 
