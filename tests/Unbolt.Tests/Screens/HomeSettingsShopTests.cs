@@ -43,7 +43,7 @@ public sealed class HomeSettingsShopTests
     }
 
     [Fact]
-    public void Coins_are_bought_through_the_purchase_sheet_and_only_on_buy()
+    public void Coins_are_bought_through_the_purchase_sheet_only_on_buy_and_once_per_sheet()
     {
         using var game = new ScreenFixture();
         game.Press(MainScreen.Instance!.Navbar.ShopTab);
@@ -60,8 +60,11 @@ public sealed class HomeSettingsShopTests
         Assert.Equal(0, game.Data.user.money);
 
         game.Press(bundle.Button);
-        game.Press(ScreenFixture.FindIn(sheet, "ButtonBuy"));
+        sheet.ButtonBuy();
+        sheet.ButtonBuy();
         Assert.True(game.Host.RunUntil(() => game.Data.user.money == 250, 3f));
+        game.Host.Advance(1f);
+        Assert.Equal(250, game.Data.user.money);
     }
 
     [Fact]

@@ -221,4 +221,23 @@ public sealed class LevelFlowTests
         game.Host.Frames(2);
         Assert.Equal(1, game.Data.user.itemData[RewardType.BoosterHammer]);
     }
+
+    [Fact]
+    public void Using_a_booster_again_restarts_the_explanations_three_seconds()
+    {
+        using var game = new ScreenFixture(data =>
+        {
+            data.user.level = 4;
+            data.user.tutorialBoosterExtraHole = true;
+            data.user.itemData[RewardType.BoosterExtraHole] = 2;
+        });
+        game.Press("ButtonPlay");
+        game.Host.PressKey(KeyCode.Alpha1);
+        game.Host.Advance(2f);
+        game.Host.PressKey(KeyCode.Alpha1);
+        game.Host.Advance(2f);
+        Assert.IsType<PopupBoosterTrigger>(game.TopPopup);
+        game.Host.Advance(1.2f);
+        Assert.Null(game.TopPopup);
+    }
 }
