@@ -18,7 +18,6 @@ public static class ScreenLayout
     public static readonly Color Grey = Color.FromHex("#9AA5BF");
     public static readonly Color Red = Color.FromHex("#F0506B");
     public static readonly Color Gold = Color.FromHex("#FFD45C");
-    public static readonly Color Navy = Color.FromHex("#24305C");
     public static readonly Color Soft = Color.FromHex("#E8EDF8");
     public static readonly Color Muted = Color.FromHex("#6B7699");
 

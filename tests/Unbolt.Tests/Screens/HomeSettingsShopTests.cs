@@ -171,4 +171,32 @@ public sealed class HomeSettingsShopTests
         game.Press("ButtonPrivacy");
         Assert.Equal(new[] { "https://example.org/privacy" }, game.Host.Shell.Opened);
     }
+
+    [Fact]
+    public void The_heart_shop_shows_full_hearts_or_the_wait_for_the_next_one_and_follows_the_ticks()
+    {
+        using var game = new ScreenFixture(data => data.user.heart = 5);
+        PopupRefillHeart.Show();
+        var shop = PopupRefillHeart.Instance!;
+        Assert.True(shop.ShowsFull);
+        game.Data.user.heart = 2;
+        game.Host.Advance(1.1f);
+        Assert.False(shop.ShowsFull);
+        Assert.Matches(@"^\d{2}:\d{2}$", shop.TimerText);
+    }
+
+    [Fact]
+    public void The_middle_block_hides_a_moment_after_a_full_screen_popup_asks_and_returns_at_once()
+    {
+        using var game = new ScreenFixture();
+        var home = MainScreen.Instance!;
+        home.OffMiddle();
+        Assert.True(home.MiddleShown);
+        game.Host.Advance(0.35f);
+        Assert.False(home.MiddleShown);
+        home.OffMiddle();
+        home.OnMiddle();
+        game.Host.Advance(0.5f);
+        Assert.True(home.MiddleShown);
+    }
 }
