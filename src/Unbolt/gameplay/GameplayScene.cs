@@ -23,11 +23,15 @@ public static class GameplayScene
     /// <summary>Stronger than earth's pull: at this scale plates should drop briskly, not float.</summary>
     public static readonly Vector2 Gravity = new(0f, -22f);
 
-    /// <summary>The scene as the game opens it: the puzzle, the store's purchase sheet, and the home screen over them.</summary>
+    /// <summary>
+    /// The scene as the game opens it: the puzzle, the store's purchase sheet, the ad manager's
+    /// messages on the game's panels, and the home screen over them.
+    /// </summary>
     public static void Build()
     {
         Build(GameplayAssets.From(ConfigManager.Instance!));
         PurchaseSheet.Create();
+        Services.Ads.AdManager.Instance!.prompts = new ScreenAdPrompts();
         MainScreen.Show();
     }
 

@@ -28,6 +28,7 @@ public static class PanelTemplates
         [UiPanelType.PopupShopGame] = PopupShopGame.CreateTemplate,
         [UiPanelType.PopupRate] = PopupRate.CreateTemplate,
         [UiPanelType.PopupNoInternet] = PopupNoInternet.CreateTemplate,
+        [UiPanelType.PopupInterAdsNotif] = PopupInterAdsNotif.CreateTemplate,
     };
 
     /// <summary>The template of <paramref name="id"/>; one without a builder when none is written.</summary>

@@ -139,4 +139,23 @@ public sealed class VictoryAndNoticeTests
         Assert.False(PlayScreen.Instance!.TutorialShown);
         Assert.True(PlayScreen.Instance.MechanicShown);
     }
+
+    [Fact]
+    public void The_ad_countdown_runs_its_action_once_after_delay_plus_one_seconds_and_a_new_one_replaces_it()
+    {
+        using var game = new ScreenFixture();
+        var first = 0;
+        var second = 0;
+        Unbolt.Services.Ads.AdManager.Instance!.prompts.ShowInterAdsNotif(() => first++, 1);
+        Assert.IsType<PopupInterAdsNotif>(game.TopPopup);
+        game.Host.Advance(1.5f);
+        PopupInterAdsNotif.Show(() => second++, 1);
+        game.Host.Advance(1.9f);
+        Assert.Equal((0, 0), (first, second));
+        game.Host.Advance(0.2f);
+        Assert.Equal((0, 1), (first, second));
+        Assert.Null(PopupInterAdsNotif.Instance);
+        game.Host.Advance(3f);
+        Assert.Equal((0, 1), (first, second));
+    }
 }
