@@ -21,4 +21,7 @@ public sealed class KvGameSetting
     public string rewardAdId = "";
     public string bannerAdId = "";
     public string firebaseEventPrefix = "Prototype";
+
+    /// <summary>The privacy-policy page the settings open; empty when the build has none.</summary>
+    public string privacyPolicyUrl = "";
 }

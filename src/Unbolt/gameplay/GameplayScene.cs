@@ -1,6 +1,7 @@
 using Unbolt.Config;
 using System.Numerics;
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.Gameplay;
 
@@ -22,7 +23,17 @@ public static class GameplayScene
     /// <summary>Stronger than earth's pull: at this scale plates should drop briskly, not float.</summary>
     public static readonly Vector2 Gravity = new(0f, -22f);
 
-    public static void Build() => Build(GameplayAssets.From(ConfigManager.Instance!));
+    /// <summary>
+    /// The scene as the game opens it: the puzzle, the store's purchase sheet, the ad manager's
+    /// messages on the game's panels, and the home screen over them.
+    /// </summary>
+    public static void Build()
+    {
+        Build(GameplayAssets.From(ConfigManager.Instance!));
+        PurchaseSheet.Create();
+        Services.Ads.AdManager.Instance!.prompts = new ScreenAdPrompts();
+        MainScreen.Show();
+    }
 
     public static void Build(GameplayAssets assets)
     {
@@ -44,8 +55,8 @@ public static class GameplayScene
         HandMouse.Create(hand);
         GameplayNotice.Create();
 
-        var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
-        UI.LevelHud.Build(flow);
+        var flow = new GameObject("LevelFlow").AddComponent<LevelEndFlow>();
+        UI.LevelHud.Build();
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
         state.SetupBoosters(state.gameObject.AddComponent<BoosterCtrl>());

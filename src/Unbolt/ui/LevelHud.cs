@@ -6,62 +6,33 @@ using Unbolt.Platform;
 namespace Unbolt.UI;
 
 /// <summary>
-/// The bar over the puzzle: coins on the left, the level in the middle, hearts on the right, and
-/// the fly-in effects that land on those counters. A lost attempt shows a short notice.
+/// The bar above the screens: coins on the left, hearts on the right, and the fly-in effects that
+/// land on those counters. Popups cover it; the screens leave its strip free.
 /// </summary>
 public sealed class LevelHud : Behaviour
 {
-    public const int SortingOrder = 50;
+    public const int SortingOrder = 150;
     public const float BarY = -96f;
-
-    private Text _level = null!;
-    private int _shownLevel = -1;
-    private InterimLevelFlow? _flow;
-    private Action<InterimLevelFlow.LossOffer> _onLost = null!;
 
     public MoneyTween money { get; private set; } = null!;
 
     public HeartTween hearts { get; private set; } = null!;
 
-    public static LevelHud Build(InterimLevelFlow flow)
+    public static LevelHud Build()
     {
         var go = UiObject.Create(nameof(LevelHud));
         go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
         var hud = go.AddComponent<LevelHud>();
-        hud._flow = flow;
         var rt = canvas.rectTransform;
         var coinIcon = hud.BuildMoney(rt);
         var heartIcon = hud.BuildHearts(rt);
-        hud._level = PanelLayout.Label(rt, "Level", "", 64, new Vector2(360, 100), new Vector2(0, BarY), Color.white, PanelLayout.Top);
         BuildFx<MoneyClaimFx>(rt).moneyIcon = coinIcon;
         BuildFx<ItemClaimFx>(rt).itemIcon = heartIcon;
         go.SetActive(true);
         return hud;
     }
-
-    protected override void Awake() => _onLost = OnLost;
-
-    protected override void OnEnable()
-    {
-        if (_flow != null) _flow.LevelLost += _onLost;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_flow != null) _flow.LevelLost -= _onLost;
-    }
-
-    protected override void Update()
-    {
-        var level = GameManager.Instance!.data.user.level;
-        if (level == _shownLevel) return;
-        _shownLevel = level;
-        _level.text = "Level " + level;
-    }
-
-    private void OnLost(InterimLevelFlow.LossOffer offer) => PopupNotification.Show("Out of holes! Try again", InterimLevelFlow.LossPause);
 
     private Transform BuildMoney(RectTransform parent)
     {

@@ -1,4 +1,5 @@
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.UI;
 
@@ -12,6 +13,22 @@ public static class PanelTemplates
     {
         [UiPanelType.PopupNotification] = PopupNotification.CreateTemplate,
         [UiPanelType.ScreenLoading] = ScreenLoading.CreateTemplate,
+        [UiPanelType.MainScreen] = MainScreen.CreateTemplate,
+        [UiPanelType.PlayScreen] = PlayScreen.CreateTemplate,
+        [UiPanelType.ScreenVictory] = ScreenVictory.CreateTemplate,
+        [UiPanelType.PopupRevive] = PopupRevive.CreateTemplate,
+        [UiPanelType.PopupSuccessLose] = PopupSuccessLose.CreateTemplate,
+        [UiPanelType.PopupRefillHeart] = PopupRefillHeart.CreateTemplate,
+        [UiPanelType.PopupBuyBooster] = PopupBuyBooster.CreateTemplate,
+        [UiPanelType.PopupBoosterTrigger] = PopupBoosterTrigger.CreateTemplate,
+        [UiPanelType.PopupTutorialBooster] = PopupTutorialBooster.CreateTemplate,
+        [UiPanelType.PopupUnlockMechanic] = PopupUnlockMechanic.CreateTemplate,
+        [UiPanelType.PopupNotifLevel] = PopupNotifLevel.CreateTemplate,
+        [UiPanelType.PopupSetting] = PopupSetting.CreateTemplate,
+        [UiPanelType.PopupShopGame] = PopupShopGame.CreateTemplate,
+        [UiPanelType.PopupRate] = PopupRate.CreateTemplate,
+        [UiPanelType.PopupNoInternet] = PopupNoInternet.CreateTemplate,
+        [UiPanelType.PopupInterAdsNotif] = PopupInterAdsNotif.CreateTemplate,
     };
 
     /// <summary>The template of <paramref name="id"/>; one without a builder when none is written.</summary>

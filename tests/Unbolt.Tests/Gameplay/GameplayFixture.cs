@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.Tests.Gameplay;
 
@@ -20,7 +21,7 @@ internal sealed class GameplayFixture : IDisposable
 
     public GameStateController State => GameStateController.Instance!;
 
-    public InterimLevelFlow Flow => State.LevelFlow;
+    public LevelEndFlow Flow => State.LevelFlow;
 
     public List<BoltCtrl> Bolts => State.ListBoltCtrl;
 

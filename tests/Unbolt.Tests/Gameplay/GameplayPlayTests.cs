@@ -1,5 +1,6 @@
 using Unbolt.Data;
 using Unbolt.Gameplay;
+using Unbolt.Screens;
 
 namespace Unbolt.Tests.Gameplay;
 
@@ -12,31 +13,25 @@ public class GameplayPlayTests
         var level = GameplayAssets.Default.levelListConfig.GetLevel(1);
         var solution = LevelSolver.Solve(level);
         Assert.True(solution.Solvable);
-        float? wonAt = null;
-        var lastBoxGoneWhenWon = false;
-        game.Flow.LevelWon += () =>
-        {
-            wonAt = Unbolt.Platform.Time.time;
-            lastBoxGoneWhenWon = game.Boxes.ListBoxBoltSpawned.All(b => !b.gameObject.activeSelf);
-        };
         var bolts = game.Bolts;
         var lastTap = 0f;
-        foreach (var move in solution.Moves)
+        var moves = solution.Moves;
+        for (var i = 0; i < moves.Count; i++)
         {
+            var move = moves[i];
             var bolt = bolts[move];
             Assert.True(game.Host.RunUntil(() => !bolt.IsHidden(), 5f), $"bolt {move} stayed covered");
             game.TapBolt(bolt);
             Assert.True(bolt.OnAnimMove || bolt.OutBoard, $"bolt {move} was not taken");
             lastTap = Unbolt.Platform.Time.time;
-            if (wonAt is null) game.Settle();
+            if (i < moves.Count - 1) game.Settle();
         }
-        Assert.True(game.Host.RunUntil(() => wonAt is not null, 10f));
-        Assert.True(lastBoxGoneWhenWon);
+        Assert.True(game.Host.RunUntil(() => ScreenVictory.Instance != null, 10f));
+        var wonAt = Unbolt.Platform.Time.time;
+        Assert.True(game.Boxes.ListBoxBoltSpawned.All(b => !b.gameObject.activeSelf));
         // One second of flight, then lid, bounce and slide: about 0.9 s after the landing.
-        Assert.True(wonAt!.Value - lastTap >= 1.8f, $"won {wonAt - lastTap:0.00} s after the last tap");
+        Assert.True(wonAt - lastTap >= 1.8f, $"won {wonAt - lastTap:0.00} s after the last tap");
         Assert.False(game.Flow.IsShowingRevive);
-
-        game.Host.Advance(InterimLevelFlow.WinPause + 0.2f);
         Assert.Equal(2, Unbolt.Data.GameManager.Instance!.data.user.level);
     }
 
@@ -45,8 +40,6 @@ public class GameplayPlayTests
     {
         using var game = new GameplayFixture();
         var current = game.Boxes.BoxBoltCtrlCurrent!.ColorBox;
-        InterimLevelFlow.LossOffer? lost = null;
-        game.Flow.LevelLost += offer => lost = offer;
         var signals = 0;
         EventGlobalManager.Instance!.OnClickCollectBolt.AddListener(() => signals++);
         var others = game.Free().Where(b => b.ColorBolt != current).Take(5).ToList();
@@ -55,14 +48,16 @@ public class GameplayPlayTests
         {
             game.TapBolt(others[i]);
             game.Host.Advance(1.1f);
-            Assert.Equal(i == 4 ? InterimLevelFlow.LossOffer.Revive : null, lost);
+            Assert.Equal(i == 4, game.Flow.IsShowingRevive);
         }
         Assert.Equal(5, signals);
         Assert.Equal(1, game.State.TimeReviveLevel);
         Assert.False(GameController.Instance!.IsEnabled);
         Assert.Contains("Fail", game.Host.Audio.EffectsPlayed);
 
-        game.Host.Advance(InterimLevelFlow.LossPause + 0.2f);
+        PopupRevive.Instance!.ButtonClose();
+        PopupSuccessLose.Instance!.ButtonGiveUpFromLose();
+        game.Host.Advance(0.2f);
         Assert.Equal(1, Unbolt.Data.GameManager.Instance!.data.user.level);
         Assert.True(GameController.Instance.IsEnabled);
         Assert.All(game.Bolts, b => Assert.False(b.OutBoard));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Unbolt.Gameplay;
+using Unbolt.Screens;
+using Unbolt.UI;
 using Unbolt.Platform;
 
 namespace Unbolt.Tests.Gameplay;
@@ -109,19 +111,21 @@ public class GameplayRulesTests
             // A second loss while the offer shows counts nothing more (before the last offer).
             if (attempt < GameStateController.MaxReviveOffers) game.State.GameOver();
             Assert.Equal(attempt, game.State.TimeReviveLevel);
-            Assert.Equal(InterimLevelFlow.LossOffer.Revive, game.Flow.LastLossOffer);
-            game.Host.Advance(InterimLevelFlow.LossPause + 0.1f);
+            Assert.True(game.Flow.IsShowingRevive);
+            PopupRevive.Instance!.Close();
+            game.Host.Advance(0.1f);
         }
         var fails = game.Host.Audio.EffectsPlayed.Count(e => e == "Fail");
         game.State.GameOver();
-        Assert.Equal(InterimLevelFlow.LossOffer.Lose, game.Flow.LastLossOffer);
+        Assert.Equal(UiPanelType.None, PopupSuccessLose.Instance!.ShowFromUI);
         Assert.Equal(GameStateController.MaxReviveOffers, game.State.TimeReviveLevel);
         Assert.Equal(fails + 1, game.Host.Audio.EffectsPlayed.Count(e => e == "Fail"));
 
+        PopupSuccessLose.Instance!.Close();
         game.State.NextLevel();
         Assert.Equal(0, game.State.TimeReviveLevel);
         game.State.GameOver();
-        Assert.Equal(InterimLevelFlow.LossOffer.Revive, game.Flow.LastLossOffer);
+        Assert.True(game.Flow.IsShowingRevive);
     }
 
     [Fact]
@@ -135,7 +139,7 @@ public class GameplayRulesTests
         game.State.GameOver();
 
         game.State.Revive();
-        game.Host.Advance(InterimLevelFlow.LossPause + 0.2f);
+        game.Host.Advance(0.5f);
         Assert.Equal(7, game.Spare.ListHoleActived.Count);
         Assert.Same(waiting, game.Spare.GetListBoltOnSlotArea().Single());
         Assert.True(GameController.Instance!.IsEnabled);

@@ -88,8 +88,6 @@ public class MechanicsPlayTests
         using var game = new MechanicsFixture(Level(
             [Group("Layer1", [GreenRow(), Plate(0f, -5f, 3f, 1.2f, Bolt("bomb", 0f, 0f, "Red", "\"bombCount\":3"))])],
             Box("Green", 5), Box("Red", 1)));
-        var lost = false;
-        game.State.LevelFlow.LevelLost += _ => lost = true;
         var bomb = game.Bolt("bomb").BomBoltCtrl!;
 
         game.Tap("g1");
@@ -104,9 +102,9 @@ public class MechanicsPlayTests
         Assert.False(GameController.Instance!.IsEnabled);
         Assert.Contains(EngineObject.FindObjectsOfType<BurstEffect>(), e => e.gameObject.activeInHierarchy);
         game.Host.Advance(BomBoltCtrl.GameOverDelay - 0.1f);
-        Assert.False(lost);
+        Assert.False(game.State.LevelFlow.IsShowingRevive);
         game.Host.Advance(0.2f);
-        Assert.True(lost);
+        Assert.True(game.State.LevelFlow.IsShowingRevive);
     }
 
     [Fact]

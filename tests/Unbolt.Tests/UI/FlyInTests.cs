@@ -15,8 +15,7 @@ public class FlyInTests
         {
             Ui = new PanelFixture();
             new GameObject("Main Camera").AddComponent<Camera>().orthographicSize = GameplayScene.CameraSize;
-            var flow = new GameObject("LevelFlow").AddComponent<InterimLevelFlow>();
-            Hud = LevelHud.Build(flow);
+            Hud = LevelHud.Build();
             Ui.Host.Frames(3);
         }
 
@@ -149,14 +148,5 @@ public class FlyInTests
         hud.Host.Advance(1.1f);
         Assert.True(hud.Hud.hearts.fullObj.activeSelf);
         Assert.False(hud.Hud.hearts.timeObj.activeSelf);
-    }
-
-    [Fact]
-    public void A_lost_attempt_shows_a_short_notice()
-    {
-        using var hud = new HudFixture();
-        var flow = EngineObject.FindObjectOfType<InterimLevelFlow>()!;
-        flow.ShowRevive();
-        Assert.IsType<PopupNotification>(hud.Ui.Gui.GetTopPopup());
     }
 }

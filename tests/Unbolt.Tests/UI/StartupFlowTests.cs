@@ -30,15 +30,14 @@ public class StartupFlowTests
     }
 
     [Fact]
-    public void Winning_the_first_level_flies_the_level_reward_into_the_coin_counter()
+    public void Claiming_the_first_levels_reward_flies_it_into_the_coin_counter()
     {
         using var host = new HeadlessHost();
         UnboltApp.Start(host.Engine);
         Assert.True(host.RunUntil(() => GameStateController.Instance != null && !GUIManager.Instance!.loadingUi.gameObject.activeSelf, 5f));
         var state = GameStateController.Instance!;
         var money = GameManager.Instance!.data.user.money;
-        var moneyAtWin = -1;
-        state.LevelFlow.LevelWon += () => moneyAtWin = GameManager.Instance.data.user.money;
+        Unbolt.Screens.MainScreen.Instance!.StartGame();
 
         foreach (var move in LevelSolver.Solve(GameplayAssets.Default.levelListConfig.GetLevel(1)).Moves)
         {
@@ -48,8 +47,9 @@ public class StartupFlowTests
             host.Tap(new Vector2(at.X, at.Y));
             host.RunUntil(() => state.ListBoltCtrl.All(b => !b.OnAnimMove) && !state.OnBoxAnimFinish, 10f);
         }
-        Assert.True(host.RunUntil(() => moneyAtWin >= 0, 10f));
-        Assert.Equal(money, moneyAtWin);
+        Assert.True(host.RunUntil(() => Unbolt.Screens.ScreenVictory.Instance != null, 10f));
+        Assert.Equal(money, GameManager.Instance.data.user.money);
+        Unbolt.Screens.ScreenVictory.Instance!.ButtonClaimReward();
         Assert.True(MoneyClaimFx.Instance!.flying > 0 || GameManager.Instance.data.user.money > money);
 
         host.Advance(2f);

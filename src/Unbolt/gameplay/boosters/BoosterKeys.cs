@@ -1,16 +1,23 @@
 using Unbolt.Data;
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>Until the play screen has booster buttons, keys 1, 2 and 3 apply the extra hole, the hammer and the double box from the stock.</summary>
+/// <summary>Keys 1, 2 and 3 press the play screen's extra hole, hammer and double box buttons; with no play screen they apply them from the stock.</summary>
 public sealed class BoosterKeys : Behaviour
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Alpha1)) Apply(RewardType.BoosterExtraHole);
-        if (Input.GetKeyDown(KeyCode.Alpha2)) Apply(RewardType.BoosterHammer);
-        if (Input.GetKeyDown(KeyCode.Alpha3)) Apply(RewardType.BoosterDoubleBox);
+        if (Input.GetKeyDown(KeyCode.Alpha1)) Press(RewardType.BoosterExtraHole);
+        if (Input.GetKeyDown(KeyCode.Alpha2)) Press(RewardType.BoosterHammer);
+        if (Input.GetKeyDown(KeyCode.Alpha3)) Press(RewardType.BoosterDoubleBox);
+    }
+
+    private static void Press(RewardType rewardType)
+    {
+        if (PlayScreen.Instance is { } play) play.PressBooster(rewardType);
+        else Apply(rewardType);
     }
 
     public static void Apply(RewardType rewardType)

@@ -45,6 +45,8 @@ public sealed class GameController : KvBehaviour
     protected override void Update()
     {
         if (!_enabled || !Input.GetMouseButtonDown(0) || Camera.main is not { } camera) return;
+        // A press on a button or a popup's shade is the interface's, not the puzzle's.
+        if (EventSystem.current.IsPointerOverGameObject()) return;
         var world = camera.ScreenToWorldPoint(Input.mousePosition);
         _origin = new Vector3(world.X, world.Y, 0f);
         _boltList.Clear();

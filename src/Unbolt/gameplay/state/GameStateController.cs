@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
+using Unbolt.Screens;
 using Unbolt.Services;
 
 namespace Unbolt.Gameplay;
@@ -20,7 +21,7 @@ public sealed class GameStateController : KvBehaviour
     private int _timeReviveLevel;
     private HoleSlotAreaCtrl? _holeSlotAreaCtrlEmpty;
     private readonly List<BoltCtrl> _listBoltCtrl = new();
-    private InterimLevelFlow _levelFlow = null!;
+    private LevelEndFlow _levelFlow = null!;
     private GameplayAssets _assets = null!;
     private BoosterCtrl _boosterCtrl = null!;
 
@@ -47,11 +48,11 @@ public sealed class GameStateController : KvBehaviour
 
     public BoxBoltAreaCtrl BoxBoltAreaCtrl => _boxBoltAreaCtrl;
 
-    public InterimLevelFlow LevelFlow => _levelFlow;
+    public LevelEndFlow LevelFlow => _levelFlow;
 
     public BoosterCtrl BoosterCtrl => _boosterCtrl;
 
-    public void Setup(SlotAreaCtrl slotAreaCtrl, BoxBoltAreaCtrl boxBoltAreaCtrl, InterimLevelFlow levelFlow, GameplayAssets assets)
+    public void Setup(SlotAreaCtrl slotAreaCtrl, BoxBoltAreaCtrl boxBoltAreaCtrl, LevelEndFlow levelFlow, GameplayAssets assets)
     {
         _slotAreaCtrl = slotAreaCtrl;
         _boxBoltAreaCtrl = boxBoltAreaCtrl;
@@ -73,7 +74,6 @@ public sealed class GameStateController : KvBehaviour
 
     public void InitNewGame()
     {
-        _levelFlow.Clear();
         if (_levelCtrlCurrent is not null)
         {
             _levelCtrlCurrent.DeInit();
@@ -194,7 +194,6 @@ public sealed class GameStateController : KvBehaviour
     /// <summary>Goes on with the attempt with two more spare holes; bolts already waiting stay put.</summary>
     public void Revive()
     {
-        _levelFlow.Clear();
         UseBoosterExtraHole();
         UseBoosterExtraHole();
         GameController.Instance?.Enable();

@@ -1,0 +1,23 @@
+using Unbolt.Foundation;
+using Unbolt.Services;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>Where the puzzle hands over when a level ends: the victory screen, the revive offer, the give-up popup.</summary>
+public sealed class LevelEndFlow : KvBehaviour
+{
+    public bool IsShowingRevive => PopupRevive.Instance != null;
+
+    public bool IsShowingLose => PopupSuccessLose.Instance != null;
+
+    public void ShowVictory()
+    {
+        AudioAssistant.Shot(TypeSound.Win);
+        ScreenVictory.Show();
+    }
+
+    public void ShowRevive() => PopupRevive.Show();
+
+    public void ShowLose() => PopupSuccessLose.Show(UiPanelType.None);
+}

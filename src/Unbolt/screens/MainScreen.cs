@@ -1,0 +1,223 @@
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// The home screen: the level tree with the current level, the play button behind the heart gate,
+/// the bottom bar with the shop, and the settings and no-ads buttons.
+/// </summary>
+public sealed class MainScreen : UIPanel
+{
+    public const int TreeLevels = 200;
+    public const int TreeTopOffset = 5;
+    private const float TreeScale = 0.6f;
+
+    private GameObject _btnNoAds = null!;
+    private GameObject _middle = null!;
+    private NavbarMainScreen _navbarMainScreen = null!;
+    private Vector2 _posNavBarNormal;
+    private Vector2 _posNavBarWithBanner;
+    private TreeCtrl _treeCtrl = null!;
+    private Text _playCaption = null!;
+    private bool _isShowing;
+    private Tween? _tweenOnOffMiddle;
+    private readonly List<int> _dataLevel = new();
+    private Action _updateNoAdsButton = null!;
+    private Action _checkNavbarBannerInit = null!;
+    private Action _updateTimer = null!;
+
+    public static MainScreen? Instance
+    {
+        get => InstanceSlot<MainScreen>.Value;
+        private set => InstanceSlot<MainScreen>.Value = value;
+    }
+
+    public TreeCtrl Tree => _treeCtrl;
+
+    public NavbarMainScreen Navbar => _navbarMainScreen;
+
+    public bool NoAdsShown => _btnNoAds.activeSelf;
+
+    public bool MiddleShown => _middle.activeSelf;
+
+    /// <summary>Where the feature entry buttons go, left and right of the tree.</summary>
+    public RectTransform FeaturesLeft { get; private set; } = null!;
+
+    public RectTransform FeaturesRight { get; private set; } = null!;
+
+    public override UiPanelType GetId() => UiPanelType.MainScreen;
+
+    public static void Show()
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.MainScreen) as MainScreen;
+        Instance?.OnAppear();
+    }
+
+    public override void OnAppear()
+    {
+        if (isInited) return;
+        base.OnAppear();
+        isInited = true;
+        Init();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public override void Close()
+    {
+        _isShowing = false;
+        base.Close();
+    }
+
+    public void Init()
+    {
+        AudioAssistant.Instance?.PlayRandomMusic();
+        UpdateNoAdsButton();
+        if (!_isShowing) _navbarMainScreen.Init();
+        OnMiddle();
+        _isShowing = true;
+        CheckNavbarBannerInit();
+        SetDataTree();
+        _playCaption.text = "Level " + Gm.data.user.level;
+    }
+
+    public void StartGame()
+    {
+        if (Gm.data.user.heart <= 0)
+        {
+            PopupRefillHeart.Show();
+            return;
+        }
+        if (!GameManager.NetworkAvailable)
+        {
+            PopupNoInternet.Show();
+            return;
+        }
+        GameStateController.Instance?.ResetLevel();
+        PlayScreen.Show();
+    }
+
+    public void ShowSetting() => PopupSetting.Show(false);
+
+    public void OnBuyNoAds() => IAPManager.Instance!.BuyProduct(IapProductName.NoAds);
+
+    public void OnMiddle()
+    {
+        _tweenOnOffMiddle?.Kill();
+        _tweenOnOffMiddle = null;
+        _middle.SetActive(true);
+    }
+
+    public void OffMiddle()
+    {
+        _tweenOnOffMiddle?.Kill();
+        _tweenOnOffMiddle = DOVirtual.DelayedCall(0.3f, () => _middle.SetActive(false)).SetTarget(this);
+    }
+
+    public void SetNavbarWithBanner(bool withBanner) =>
+        ((RectTransform)_navbarMainScreen.transform).anchoredPosition = withBanner ? _posNavBarWithBanner : _posNavBarNormal;
+
+    /// <summary>No banner is shown on the desktop, so the bar keeps its normal place.</summary>
+    public void CheckNavbarBannerInit() => SetNavbarWithBanner(false);
+
+    public void UpdateNoAdsButton() => _btnNoAds.SetActive(!Gm.data.user.purchasedNoAds && !Gm.cheatAds);
+
+    /// <summary>The tree holds levels 200 down to 0; the cell of the current level + 5 is snapped to the top.</summary>
+    public void SetDataTree()
+    {
+        if (_dataLevel.Count == 0)
+        {
+            for (var level = TreeLevels; level >= 0; level--) _dataLevel.Add(level);
+            _treeCtrl.Data = _dataLevel;
+        }
+        _treeCtrl.Init();
+        _treeCtrl.SnapTo(TreeLevels - TreeTopOffset - Gm.data.user.level);
+    }
+
+    public void UpdateTimer() => CheckNavbarBannerInit();
+
+    protected override void RegisterEvent()
+    {
+        Evm.OnPurchaseNoAds.AddListener(_updateNoAdsButton);
+        Evm.OnPurchaseNoAds.AddListener(_checkNavbarBannerInit);
+        Evm.OnEverySecondTick.AddListener(_updateTimer);
+    }
+
+    protected override void UnregisterEvent()
+    {
+        Evm.OnPurchaseNoAds.RemoveListener(_updateNoAdsButton);
+        Evm.OnPurchaseNoAds.RemoveListener(_checkNavbarBannerInit);
+        Evm.OnEverySecondTick.RemoveListener(_updateTimer);
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<MainScreen>(layer, nameof(MainScreen));
+        panel._updateNoAdsButton = panel.UpdateNoAdsButton;
+        panel._checkNavbarBannerInit = panel.CheckNavbarBannerInit;
+        panel._updateTimer = panel.UpdateTimer;
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var root = (RectTransform)transform;
+        var backdrop = PanelLayout.Picture(root, "Background", new Sprite("main-backdrop", LogoPictures.Backdrop(), pixelsPerUnit: 1f), Vector2.Zero, Vector2.Zero);
+        PanelLayout.Stretch(backdrop.rectTransform);
+        backdrop.raycastTarget = true;
+        BuildMiddle(root);
+        ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
+            .onClick.AddListener(ShowSetting);
+        var noAds = ScreenLayout.RoundButton(root, "ButtonNoAds", ScreenPictures.NoAds, 120, new Vector2(-90, -250), Color.white, PanelLayout.TopRight);
+        noAds.onClick.AddListener(OnBuyNoAds);
+        _btnNoAds = noAds.gameObject;
+        _navbarMainScreen = NavbarMainScreen.Create(root);
+        _posNavBarNormal = new Vector2(0, 90);
+        _posNavBarWithBanner = new Vector2(0, 240);
+    }
+
+    private void BuildMiddle(RectTransform root)
+    {
+        var middle = PanelLayout.Group(root, "Middle", Vector2.Zero, Vector2.Zero);
+        PanelLayout.Stretch(middle);
+        _middle = middle.gameObject;
+        BuildTree(middle);
+        FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
+        FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
+        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), new Vector2(0, 420), ScreenLayout.Green, ScreenLayout.Bottom);
+        play.onClick.AddListener(StartGame);
+        _playCaption = ScreenLayout.Caption(play);
+        _playCaption.fontSize = 76;
+    }
+
+    /// <summary>The tree is laid out in its own units and drawn at 0.6, so its cells keep their 300-unit height.</summary>
+    private void BuildTree(RectTransform middle)
+    {
+        var height = 1860f;
+        var view = PanelLayout.Group(middle, "Tree", new Vector2(1080 / TreeScale, height), new Vector2(0, -240), PanelLayout.Top);
+        view.pivot = new Vector2(0.5f, 1f);
+        view.localScale = new Vector3(TreeScale, TreeScale, 1f);
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = PanelLayout.Group(view, "Content", new Vector2(1080 / TreeScale, 0), Vector2.Zero, PanelLayout.Top);
+        content.pivot = new Vector2(0.5f, 1f);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        var list = view.gameObject.AddComponent<RecycledScrollList>();
+        _treeCtrl = view.gameObject.AddComponent<TreeCtrl>();
+        _treeCtrl.Setup(list);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>The main screen's bottom bar: the shop tab and the home tab, one of them selected.</summary>
+public sealed class NavbarMainScreen : KvBehaviour
+{
+    private ButtonNavbarMainScreen _button1 = null!;
+    private ButtonNavbarMainScreen _button2 = null!;
+    private ButtonNavbarMainScreen? _buttonSelecting;
+
+    public static NavbarMainScreen? Instance
+    {
+        get => InstanceSlot<NavbarMainScreen>.Value;
+        private set => InstanceSlot<NavbarMainScreen>.Value = value;
+    }
+
+    public ButtonNavbarMainScreen ShopTab => _button1;
+
+    public ButtonNavbarMainScreen HomeTab => _button2;
+
+    public ButtonNavbarMainScreen? Selecting => _buttonSelecting;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Init()
+    {
+        DeselectAll();
+        Select(_button2, true);
+    }
+
+    public void DeselectAll()
+    {
+        _button1.OnDeselect(true);
+        _button2.OnDeselect(true);
+        _buttonSelecting = null;
+    }
+
+    public void Select(ButtonNavbarMainScreen buttonSelect, bool instant)
+    {
+        _buttonSelecting?.OnDeselect(instant);
+        _buttonSelecting = buttonSelect;
+        buttonSelect.OnSelect(instant);
+    }
+
+    public void Select(ButtonNavbarMainScreen buttonSelect) => Select(buttonSelect, false);
+
+    public void ButtonOnShop() => ButtonNavbar1(_button1);
+
+    /// <summary>The shop tab.</summary>
+    public void ButtonNavbar1(ButtonNavbarMainScreen pressed)
+    {
+        if (!TakeTab(pressed)) return;
+        GUIManager.Instance!.CloseAllPopup();
+        PopupShopGame.Show();
+    }
+
+    /// <summary>The home tab: back to the bare main screen.</summary>
+    public void ButtonNavbar3(ButtonNavbarMainScreen pressed)
+    {
+        if (!TakeTab(pressed)) return;
+        GUIManager.Instance!.CloseAllPopup();
+        MainScreen.Show();
+    }
+
+    /// <summary>Acts only on a press of another tab than the selected one.</summary>
+    private bool TakeTab(ButtonNavbarMainScreen pressed)
+    {
+        if (_buttonSelecting == null || pressed == _buttonSelecting) return false;
+        Select(pressed);
+        return true;
+    }
+
+    public static NavbarMainScreen Create(Transform parent)
+    {
+        var bar = PanelLayout.Picture(parent, "Navbar", ScreenPictures.Card, new Vector2(1080, 220), new Vector2(0, 90), ScreenLayout.Bottom);
+        bar.color = Color.FromHex("#24305C");
+        bar.raycastTarget = true;
+        var navbar = bar.gameObject.AddComponent<NavbarMainScreen>();
+        navbar._button1 = ButtonNavbarMainScreen.Create(bar.transform, "TabShop", ScreenPictures.Coin, "Shop", new Vector2(-250, 20), 420);
+        navbar._button2 = ButtonNavbarMainScreen.Create(bar.transform, "TabHome", ScreenPictures.Home, "Home", new Vector2(250, 20), 420);
+        navbar._button1.Button.onClick.AddListener(() => navbar.ButtonNavbar1(navbar._button1));
+        navbar._button2.Button.onClick.AddListener(() => navbar.ButtonNavbar3(navbar._button2));
+        return navbar;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// The screen over the puzzle while a level is played: the level number and hard-level marker, the
+/// booster buttons, replay, settings and no-ads. Each opening decides which one-time notice comes up.
+/// </summary>
+public sealed class PlayScreen : UIPanel
+{
+    public const string LEVEL = "LEVEL ";
+    public const int RateEveryLevels = 6;
+
+    private Text _textLevel = null!;
+    private KvButton _buttonNoAds = null!;
+    private readonly List<BoosterItemCtrl> _listBoosterItemCtrls = new();
+    private GameObject _hardLevelNotif = null!;
+    private GameObject _tut = null!;
+    private GameObject _tutMechanic = null!;
+    private Image _tutMechanicIcon = null!;
+    private Text _tutMechanicText = null!;
+    private Action _checkShowButtonNoAds = null!;
+
+    public static PlayScreen? Instance
+    {
+        get => InstanceSlot<PlayScreen>.Value;
+        private set => InstanceSlot<PlayScreen>.Value = value;
+    }
+
+    public string LevelText => _textLevel.text;
+
+    public bool HardShown => _hardLevelNotif.activeSelf;
+
+    public bool TutorialShown => _tut.activeSelf;
+
+    public bool MechanicShown => _tutMechanic.activeSelf;
+
+    public bool NoAdsShown => _buttonNoAds.gameObject.activeSelf;
+
+    public IReadOnlyList<BoosterItemCtrl> Boosters => _listBoosterItemCtrls;
+
+    public override UiPanelType GetId() => UiPanelType.PlayScreen;
+
+    public static void Show()
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PlayScreen) as PlayScreen;
+        Instance?.OnAppear();
+    }
+
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        Init();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    protected override void RegisterEvent() => Evm.OnPurchaseNoAds.AddListener(_checkShowButtonNoAds);
+
+    protected override void UnregisterEvent() => Evm.OnPurchaseNoAds.RemoveListener(_checkShowButtonNoAds);
+
+    public void Init()
+    {
+        _textLevel.text = LEVEL + Gm.data.user.level;
+        CheckShowButtonNoAds();
+        foreach (var booster in _listBoosterItemCtrls) booster.Init();
+        CheckTutorial();
+        CheckTutMechanic();
+        var tutorialBooster = CheckTutorialBooster();
+        var hard = CheckNotifLevelHard();
+        if (!tutorialBooster && !hard) CheckRate();
+    }
+
+    public void CheckShowButtonNoAds() => _buttonNoAds.gameObject.SetActive(!(Gm.data.user.purchasedNoAds || Gm.cheatAds));
+
+    public void CheckTutorial() => _tut.SetActive(Gm.data.user.level < 2);
+
+    public void CheckTutMechanic()
+    {
+        _tutMechanic.SetActive(false);
+        if (!Cfg.gameCfg.levelUnlockFeature.TryGetValue(Gm.data.user.level, out var mechanic)) return;
+        _tutMechanicIcon.sprite = MechanicPictures.Icon(mechanic);
+        _tutMechanicText.text = MechanicPictures.Description(mechanic);
+        _tutMechanic.SetActive(true);
+    }
+
+    /// <summary>Opens the tutorial of a booster that unlocks at this level, once per booster.</summary>
+    public bool CheckTutorialBooster()
+    {
+        var user = Gm.data.user;
+        foreach (var (type, level) in Cfg.gameCfg.levelUnlockBooster)
+        {
+            if (level != user.level || !TakeTutorialFlag(user, type)) continue;
+            PopupTutorialBooster.Show(type);
+            return true;
+        }
+        return false;
+    }
+
+    public bool CheckNotifLevelHard()
+    {
+        var hard = GameStateController.Instance?.LevelCtrlCurrent?.IsLevelHard ?? false;
+        _hardLevelNotif.SetActive(hard);
+        if (hard) PopupNotifLevel.Show();
+        return hard;
+    }
+
+    public void CheckRate()
+    {
+        var user = Gm.data.user;
+        if (!user.rated && user.level % RateEveryLevels == 0) PopupRate.Show();
+    }
+
+    /// <summary>Presses the button of <paramref name="type"/> as a tap would; a locked button takes no press.</summary>
+    public void PressBooster(RewardType type)
+    {
+        var booster = _listBoosterItemCtrls.FirstOrDefault(b => b.TypeItem == type);
+        if (booster != null && !booster.Locked) booster.ButtonUseBooster();
+    }
+
+    public void ButtonReplay() => PopupSuccessLose.Show(UiPanelType.PlayScreen);
+
+    public void ButtonSetting() => PopupSetting.Show(true);
+
+    public void ButtonNoAds() => IAPManager.Instance!.BuyProduct(IapProductName.NoAds);
+
+    /// <summary>Sets the booster's once-only flag; false when it was already set or the type has none.</summary>
+    private static bool TakeTutorialFlag(GameData.UserData user, RewardType type)
+    {
+        switch (type)
+        {
+            case RewardType.BoosterDoubleBox when !user.tutorialBoosterDoubleBox:
+                user.tutorialBoosterDoubleBox = true;
+                return true;
+            case RewardType.BoosterHammer when !user.tutorialBoosterHammer:
+                user.tutorialBoosterHammer = true;
+                return true;
+            case RewardType.BoosterExtraHole when !user.tutorialBoosterExtraHole:
+                user.tutorialBoosterExtraHole = true;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PlayScreen>(layer, nameof(PlayScreen));
+        panel._checkShowButtonNoAds = panel.CheckShowButtonNoAds;
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var root = transform;
+        _textLevel = PanelLayout.Label(root, "Level", "", 64, new Vector2(360, 100), new Vector2(0, LevelHud.BarY), Color.white, PanelLayout.Top);
+        var hard = PanelLayout.Picture(root, "HardLevel", ScreenPictures.Card, new Vector2(200, 64), new Vector2(0, LevelHud.BarY - 78), PanelLayout.Top);
+        hard.color = ScreenLayout.Red;
+        PanelLayout.Label(hard.transform, "Text", "HARD", 42, new Vector2(200, 60), Vector2.Zero, Color.white);
+        _hardLevelNotif = hard.gameObject;
+        ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
+            .onClick.AddListener(ButtonSetting);
+        ScreenLayout.RoundButton(root, "ButtonReplay", ScreenPictures.Replay, 120, new Vector2(-90, -250), ScreenLayout.Blue, PanelLayout.TopRight)
+            .onClick.AddListener(ButtonReplay);
+        _buttonNoAds = ScreenLayout.RoundButton(root, "ButtonNoAds", ScreenPictures.NoAds, 120, new Vector2(90, -390), Color.white, PanelLayout.TopLeft);
+        _buttonNoAds.onClick.AddListener(ButtonNoAds);
+        for (var i = 0; i < BoosterLooks.Boosters.Length; i++)
+            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 200f, 82)));
+        BuildTutorials(root);
+    }
+
+    private void BuildTutorials(Transform root)
+    {
+        var tut = PanelLayout.Picture(root, "Tutorial", ScreenPictures.Card, new Vector2(860, 110), new Vector2(0, -700), PanelLayout.Top);
+        tut.color = Color.FromHex("#1B2346CC");
+        PanelLayout.Label(tut.transform, "Text", "Tap a bolt to send it to its box", 46, new Vector2(820, 90), Vector2.Zero, Color.white);
+        _tut = tut.gameObject;
+        var mechanic = PanelLayout.Picture(root, "TutMechanic", ScreenPictures.Card, new Vector2(860, 140), new Vector2(0, -700), PanelLayout.Top);
+        mechanic.color = Color.FromHex("#1B2346CC");
+        _tutMechanicIcon = PanelLayout.Picture(mechanic.transform, "Icon", null, new Vector2(110, 110), new Vector2(-360, 0));
+        _tutMechanicText = PanelLayout.Label(mechanic.transform, "Text", "", 40, new Vector2(680, 110), new Vector2(60, 0), Color.white);
+        _tutMechanic = mechanic.gameObject;
+    }
+}

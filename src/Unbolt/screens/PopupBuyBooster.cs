@@ -1,0 +1,85 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>Sells one booster for coins or an ad; a bought booster is applied at once, not stocked.</summary>
+public sealed class PopupBuyBooster : UIPanel
+{
+    public const int BoosterCost = 150;
+    public const string NotEnoughCoins = "Not Enough Coins";
+
+    private BoosterCard _backGround = null!;
+    private RewardType _typeBooster;
+
+    public static PopupBuyBooster? Instance
+    {
+        get => InstanceSlot<PopupBuyBooster>.Value;
+        private set => InstanceSlot<PopupBuyBooster>.Value = value;
+    }
+
+    public RewardType TypeBooster => _typeBooster;
+
+    public override UiPanelType GetId() => UiPanelType.PopupBuyBooster;
+
+    public static void Show(RewardType typeBooster)
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupBuyBooster) as PopupBuyBooster;
+        Instance?.OnAppear(typeBooster);
+    }
+
+    public void OnAppear(RewardType typeBooster)
+    {
+        base.OnAppear();
+        _typeBooster = typeBooster;
+        _backGround.SetBackGround(typeBooster);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void ButtonBuyByCoin()
+    {
+        if (!Gm.SpendMoney(BoosterCost))
+        {
+            PopupNotification.Show(NotEnoughCoins, 2f);
+            return;
+        }
+        AddBooster();
+        Close();
+    }
+
+    public void ButtonBuyByAds() => ScreenAds.ShowRewardedAds(ScreenAds.BuyBooster, () =>
+    {
+        AddBooster();
+        Close();
+    });
+
+    public void ButtonClose() => Close();
+
+    private void AddBooster()
+    {
+        GameStateController.Instance?.UseBooster(_typeBooster);
+        PopupBoosterTrigger.Show(_typeBooster);
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupBuyBooster>(layer, nameof(PopupBuyBooster));
+        var card = ScreenLayout.PopupCard(panel, "", new Vector2(900, 1000));
+        panel._backGround = new BoosterCard(card, 160);
+        ScreenLayout.IconButton(card, "ButtonBuyByCoin", ScreenPictures.Coin, BoosterCost.ToString(), new Vector2(620, 140), new Vector2(0, -200), ScreenLayout.Green)
+            .onClick.AddListener(panel.ButtonBuyByCoin);
+        ScreenLayout.IconButton(card, "ButtonBuyByAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -370), ScreenLayout.Orange)
+            .onClick.AddListener(panel.ButtonBuyByAds);
+        ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
+            .onClick.AddListener(panel.ButtonClose);
+        return panel;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>Says that the game needs the network for this; it closes itself after 3 seconds.</summary>
+public sealed class PopupNoInternet : UIPanel
+{
+    public const float ShowSeconds = 3f;
+
+    private Tween? _tweenClose;
+
+    public static PopupNoInternet? Instance
+    {
+        get => InstanceSlot<PopupNoInternet>.Value;
+        private set => InstanceSlot<PopupNoInternet>.Value = value;
+    }
+
+    public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
+
+    public static void Show()
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupNoInternet) as PopupNoInternet;
+        Instance?.OnAppear();
+    }
+
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        _tweenClose?.Kill();
+        _tweenClose = DOVirtual.DelayedCall(ShowSeconds, Close).SetTarget(this);
+    }
+
+    public override void OnDisappear()
+    {
+        _tweenClose?.Kill();
+        _tweenClose = null;
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupNoInternet>(layer, nameof(PopupNoInternet));
+        var card = ScreenLayout.PopupCard(panel, "No connection", new Vector2(860, 560));
+        PanelLayout.Label(card, "Text", "Check your network and try again.", 46, new Vector2(780, 140), new Vector2(0, -40), ScreenLayout.Muted);
+        return panel;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>Asks the player how they like the game; either answer counts as rated.</summary>
+public sealed class PopupRate : UIPanel
+{
+    public const string ThankYou = "Thank you for your feedback!";
+
+    public static PopupRate? Instance
+    {
+        get => InstanceSlot<PopupRate>.Value;
+        private set => InstanceSlot<PopupRate>.Value = value;
+    }
+
+    public override UiPanelType GetId() => UiPanelType.PopupRate;
+
+    public static void Show()
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupRate) as PopupRate;
+        Instance?.OnAppear();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void GoodRate()
+    {
+        Database.Save(Gm.data);
+        Close();
+    }
+
+    public void BadRate()
+    {
+        PopupNotification.Show(ThankYou, 3f);
+        Close();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        Gm.data.user.rated = true;
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupRate>(layer, nameof(PopupRate));
+        var card = ScreenLayout.PopupCard(panel, "Enjoying the game?", new Vector2(900, 760));
+        PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(200, 200), new Vector2(0, 90));
+        PanelLayout.Label(card, "Text", "Tell us how you like it.", 46, new Vector2(800, 70), new Vector2(0, -60), ScreenLayout.Muted);
+        ScreenLayout.Button(card, "ButtonGood", "Love it!", new Vector2(360, 130), new Vector2(-195, -220), ScreenLayout.Green)
+            .onClick.AddListener(panel.GoodRate);
+        ScreenLayout.Button(card, "ButtonBad", "Not really", new Vector2(360, 130), new Vector2(195, -220), ScreenLayout.Grey)
+            .onClick.AddListener(panel.BadRate);
+        return panel;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>The revive offer after a loss: two more spare holes for coins or an ad, or go on to giving up.</summary>
+public sealed class PopupRevive : UIPanel
+{
+    public const int ReviveCost = 250;
+    public const string NotEnoughCoins = "Not enough coins";
+
+    public static PopupRevive? Instance
+    {
+        get => InstanceSlot<PopupRevive>.Value;
+        private set => InstanceSlot<PopupRevive>.Value = value;
+    }
+
+    public override UiPanelType GetId() => UiPanelType.PopupRevive;
+
+    public static void Show()
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupRevive) as PopupRevive;
+        Instance?.OnAppear();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void ButtonReviveCoin()
+    {
+        if (!Gm.SpendMoney(ReviveCost))
+        {
+            PopupNotification.Show(NotEnoughCoins, 2f);
+            return;
+        }
+        Revive();
+    }
+
+    public void ButtonReviveAds() => ScreenAds.ShowRewardedAds(ScreenAds.Revive, Revive);
+
+    public void ButtonClose()
+    {
+        Close();
+        PopupSuccessLose.Show(UiPanelType.PopupRevive);
+    }
+
+    private void Revive()
+    {
+        GameStateController.Instance?.Revive();
+        Close();
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupRevive>(layer, nameof(PopupRevive));
+        var card = ScreenLayout.PopupCard(panel, "Out of space!", new Vector2(900, 1000));
+        PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(380, 380), new Vector2(0, 140));
+        PanelLayout.Picture(card, "Holes", ScreenPictures.BoosterExtraHole, new Vector2(220, 220), new Vector2(0, 140));
+        PanelLayout.Label(card, "Text", "Keep going with 2 more holes?", 48, new Vector2(800, 80), new Vector2(0, -40), ScreenLayout.Muted);
+        ScreenLayout.IconButton(card, "ButtonReviveCoin", ScreenPictures.Coin, ReviveCost.ToString(), new Vector2(620, 140), new Vector2(0, -190), ScreenLayout.Green)
+            .onClick.AddListener(panel.ButtonReviveCoin);
+        ScreenLayout.IconButton(card, "ButtonReviveAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -360), ScreenLayout.Orange)
+            .onClick.AddListener(panel.ButtonReviveAds);
+        ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
+            .onClick.AddListener(panel.ButtonClose);
+        return panel;
+    }
+}

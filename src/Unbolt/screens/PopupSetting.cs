@@ -1,0 +1,211 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// The settings: sound, music and vibration switches saved at once, restoring purchases, the
+/// privacy policy, and in a level the way home; the debug level skips show with the debug switch.
+/// </summary>
+public sealed class PopupSetting : UIPanel
+{
+    private readonly List<GameObject> _soundOff = new();
+    private readonly List<GameObject> _soundOn = new();
+    private readonly List<GameObject> _musicOff = new();
+    private readonly List<GameObject> _musicOn = new();
+    private readonly List<GameObject> _vibrateOff = new();
+    private readonly List<GameObject> _vibrateOn = new();
+    private KvButton _buttonRateus = null!;
+    private GameObject _bgInGame = null!;
+    private GameObject _bgOutGame = null!;
+    private GameObject _buttonCheat = null!;
+    private GameObject _buttonPrivacy = null!;
+
+    public static PopupSetting? Instance
+    {
+        get => InstanceSlot<PopupSetting>.Value;
+        private set => InstanceSlot<PopupSetting>.Value = value;
+    }
+
+    public bool InGame => _bgInGame.activeSelf;
+
+    public bool SoundOn => _soundOn[0].activeSelf;
+
+    public bool MusicOn => _musicOn[0].activeSelf;
+
+    public bool VibrateOn => _vibrateOn[0].activeSelf;
+
+    public bool CheatShown => _buttonCheat.activeSelf;
+
+    public bool RateShown => _buttonRateus.gameObject.activeSelf;
+
+    public override UiPanelType GetId() => UiPanelType.PopupSetting;
+
+    public static void Show(bool inGame)
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSetting) as PopupSetting;
+        if (Instance == null) return;
+        Instance.OnAppear();
+        Instance.Init(inGame);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void Init(bool inGame)
+    {
+        ChangeBackGround(inGame);
+        ShowLooks();
+        _buttonRateus.gameObject.SetActive(!Gm.data.user.rated);
+        _buttonCheat.SetActive(Gm.cheatAds);
+        _buttonPrivacy.SetActive(PrivacyAddress() is not null);
+    }
+
+    public void ChangeBackGround(bool inGame)
+    {
+        _bgInGame.SetActive(inGame);
+        _bgOutGame.SetActive(!inGame);
+    }
+
+    public void SwitchSound()
+    {
+        var setting = Gm.data.setting;
+        setting.soundVolume = setting.soundVolume > 0f ? 0f : 1f;
+        SaveSetting();
+    }
+
+    public void SwitchMusic()
+    {
+        var setting = Gm.data.setting;
+        setting.musicVolume = setting.musicVolume > 0f ? 0f : 1f;
+        SaveSetting();
+    }
+
+    public void SwitchVibrate()
+    {
+        Gm.data.setting.haptic = !Gm.data.setting.haptic;
+        SaveSetting();
+        KvVibrate.Haptic(KvHapticTypes.RigidImpact);
+    }
+
+    public void ButtonRestorePurchase() => IAPManager.Instance!.RestorePurchases();
+
+    public void ButtonPrivacy()
+    {
+        if (PrivacyAddress() is { } address) Application.OpenURL(address);
+    }
+
+    public void ButtonRateUs() => PopupRate.Show();
+
+    public void ButtonHome()
+    {
+        Close();
+        PopupSuccessLose.Show(UiPanelType.PopupSetting);
+    }
+
+    public void ButtonPreLevel() => SkipTo(Gm.data.user.level - 1);
+
+    public void ButtonNextLevel() => SkipTo(Gm.data.user.level + 1);
+
+    /// <summary>Only an absolute web address is handed to the system browser.</summary>
+    private string? PrivacyAddress()
+    {
+        var text = Gm.gameSetting.privacyPolicyUrl;
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? uri.AbsoluteUri
+            : null;
+    }
+
+    private void SkipTo(int level)
+    {
+        Close();
+        Gm.data.user.level = Math.Max(1, level);
+        if (GameStateController.Instance is not { } state) return;
+        state.TimeReviveLevel = 0;
+        state.InitNewGame();
+        PlayScreen.Show();
+    }
+
+    private void SaveSetting()
+    {
+        ShowLooks();
+        Database.Save(Gm.data);
+        Evm.OnUpdateSetting.Dispatch();
+    }
+
+    private void ShowLooks()
+    {
+        var setting = Gm.data.setting;
+        Follow(_soundOn, _soundOff, setting.soundVolume > 0f);
+        Follow(_musicOn, _musicOff, setting.musicVolume > 0f);
+        Follow(_vibrateOn, _vibrateOff, setting.haptic);
+    }
+
+    private static void Follow(List<GameObject> on, List<GameObject> off, bool value)
+    {
+        foreach (var look in on) look.SetActive(value);
+        foreach (var look in off) look.SetActive(!value);
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupSetting>(layer, nameof(PopupSetting));
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
+        ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
+            .onClick.AddListener(Close);
+        SwitchRow(card, "Sound", 300, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", 165, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", 30, SwitchVibrate, _vibrateOn, _vibrateOff);
+        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -260));
+        ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
+            .onClick.AddListener(ButtonRestorePurchase);
+        _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), new Vector2(0, -20), ScreenLayout.Orange);
+        _buttonRateus.onClick.AddListener(ButtonRateUs);
+        var privacy = ScreenLayout.Button(outGame, "ButtonPrivacy", "Privacy policy", new Vector2(640, 120), new Vector2(0, -160), ScreenLayout.Grey);
+        privacy.onClick.AddListener(ButtonPrivacy);
+        _buttonPrivacy = privacy.gameObject;
+        _bgOutGame = outGame.gameObject;
+        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -260));
+        ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 100), ScreenLayout.Red)
+            .onClick.AddListener(ButtonHome);
+        _bgInGame = inGame.gameObject;
+        BuildCheat(card);
+    }
+
+    private void BuildCheat(RectTransform card)
+    {
+        var cheat = PanelLayout.Group(card, "ButtonCheat", new Vector2(800, 120), new Vector2(0, -100), ScreenLayout.Bottom);
+        ScreenLayout.Button(cheat, "ButtonPreLevel", "Level -1", new Vector2(360, 110), new Vector2(-190, 0), ScreenLayout.Purple)
+            .onClick.AddListener(ButtonPreLevel);
+        ScreenLayout.Button(cheat, "ButtonNextLevel", "Level +1", new Vector2(360, 110), new Vector2(190, 0), ScreenLayout.Purple)
+            .onClick.AddListener(ButtonNextLevel);
+        _buttonCheat = cheat.gameObject;
+    }
+
+    /// <summary>A row with its name and a switch whose on and off looks follow the setting.</summary>
+    private static void SwitchRow(RectTransform card, string name, float y, Action press, List<GameObject> on, List<GameObject> off)
+    {
+        var row = PanelLayout.Picture(card, name, ScreenPictures.Card, new Vector2(780, 120), new Vector2(0, y));
+        row.color = ScreenLayout.Soft;
+        PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(400, 90), new Vector2(-160, 0), PanelLayout.Ink);
+        var onButton = ScreenLayout.Button(row.transform, "On", "ON", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Green);
+        onButton.onClick.AddListener(press);
+        var offButton = ScreenLayout.Button(row.transform, "Off", "OFF", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Grey);
+        offButton.onClick.AddListener(press);
+        on.Add(onButton.gameObject);
+        off.Add(offButton.gameObject);
+    }
+}

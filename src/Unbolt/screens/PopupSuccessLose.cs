@@ -1,0 +1,155 @@
+using System.Numerics;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Services;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// Giving up a level, or restarting it: costs a heart unless unlimited lives are running. The same
+/// popup confirms a loss, a replay from the play screen and leaving from the settings, with the
+/// buttons of its origin.
+/// </summary>
+public sealed class PopupSuccessLose : UIPanel
+{
+    private KvButton _buttonRestart = null!;
+    private KvButton _buttonGiveUpFromSetting = null!;
+    private KvButton _buttonGiveUpFromLose = null!;
+    private KvButton _buttonClose = null!;
+    private KvButton _buttonCloseFromRevive = null!;
+    private Text _title = null!;
+
+    public PopupSuccessLose()
+    {
+        openSound = TypeSound.OpenPopup;
+        closeSound = TypeSound.ClosePopup;
+    }
+
+    public static PopupSuccessLose? Instance
+    {
+        get => InstanceSlot<PopupSuccessLose>.Value;
+        private set => InstanceSlot<PopupSuccessLose>.Value = value;
+    }
+
+    public UiPanelType ShowFromUI { get; private set; }
+
+    public override UiPanelType GetId() => UiPanelType.PopupSuccessLose;
+
+    public static void Show(UiPanelType showFromUI)
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSuccessLose) as PopupSuccessLose;
+        Instance?.OnAppear(showFromUI);
+    }
+
+    public void OnAppear(UiPanelType showFromUI)
+    {
+        base.OnAppear();
+        ShowFromUI = showFromUI;
+        var fromSetting = showFromUI == UiPanelType.PopupSetting;
+        var fromPlay = showFromUI == UiPanelType.PlayScreen;
+        var fromLose = !fromSetting && !fromPlay;
+        _title.text = fromPlay ? "Restart level?" : fromSetting ? "Leave level?" : "Give up?";
+        Toggle(_buttonGiveUpFromSetting, fromSetting);
+        Toggle(_buttonClose, fromSetting || fromPlay);
+        Toggle(_buttonRestart, fromPlay);
+        Toggle(_buttonGiveUpFromLose, fromLose);
+        Toggle(_buttonCloseFromRevive, fromLose);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void ButtonRestart()
+    {
+        if (TakeHeart()) GoHomeOutOfHearts();
+        else ScreenAds.ShowInterstitialAd(ScreenAds.RestartLevel, RestartLevel);
+        Close();
+    }
+
+    public void ButtonGiveUpFromSetting()
+    {
+        if (TakeHeart()) PopupRefillHeart.Show();
+        MainScreen.Show();
+        Close();
+        ScreenAds.ShowInterstitialAd(ScreenAds.HomeScreen, null);
+    }
+
+    public void ButtonGiveUpFromLose()
+    {
+        if (TakeHeart())
+        {
+            GoHomeOutOfHearts();
+        }
+        else
+        {
+            RestartLevel();
+            ScreenAds.ShowInterstitialAd(ScreenAds.RestartLevel, null);
+        }
+        Close();
+    }
+
+    public void ButtonClose() => Close();
+
+    public void ButtonCloseFromRevive()
+    {
+        PopupRevive.Show();
+        Close();
+    }
+
+    /// <summary>Takes a heart unless unlimited lives run; true when none is left.</summary>
+    private bool TakeHeart()
+    {
+        Gm.TakeHeart();
+        return Gm.data.user.heart <= 0;
+    }
+
+    /// <summary>The heart shop opens first, so it stays above the main screen.</summary>
+    private static void GoHomeOutOfHearts()
+    {
+        PopupRefillHeart.Show();
+        MainScreen.Show();
+        ScreenAds.ShowInterstitialAd(ScreenAds.HomeScreen, null);
+    }
+
+    private static void RestartLevel()
+    {
+        GameStateController.Instance?.ResetLevel();
+        PlayScreen.Show();
+    }
+
+    private static void Toggle(KvButton button, bool shown)
+    {
+        if (shown) button.Show(false);
+        else button.Hide(true);
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupSuccessLose>(layer, nameof(PopupSuccessLose));
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var card = ScreenLayout.PopupCard(this, "", new Vector2(900, 960));
+        _title = card.Find("Title")!.GetComponent<Text>()!;
+        PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(220, 220), new Vector2(0, 130));
+        PanelLayout.Label(card, "HeartLoss", "-1", 64, new Vector2(200, 90), new Vector2(0, 130), Color.white);
+        PanelLayout.Label(card, "Text", "You will lose a life.", 48, new Vector2(800, 80), new Vector2(0, -50), ScreenLayout.Muted);
+        _buttonRestart = ScreenLayout.Button(card, "ButtonRestart", "Restart", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        _buttonRestart.onClick.AddListener(ButtonRestart);
+        _buttonGiveUpFromSetting = ScreenLayout.Button(card, "ButtonGiveUpFromSetting", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        _buttonGiveUpFromSetting.onClick.AddListener(ButtonGiveUpFromSetting);
+        _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        _buttonGiveUpFromLose.onClick.AddListener(ButtonGiveUpFromLose);
+        _buttonClose = ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight);
+        _buttonClose.onClick.AddListener(ButtonClose);
+        _buttonCloseFromRevive = ScreenLayout.RoundButton(card, "ButtonCloseFromRevive", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight);
+        _buttonCloseFromRevive.onClick.AddListener(ButtonCloseFromRevive);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>Announces a level mechanic once: its picture, name and what it does.</summary>
+public sealed class PopupUnlockMechanic : UIPanel
+{
+    private Image _icon = null!;
+    private Text _title = null!;
+    private Text _desMechanic = null!;
+    private Action? _actionClosePopup;
+
+    public static PopupUnlockMechanic? Instance
+    {
+        get => InstanceSlot<PopupUnlockMechanic>.Value;
+        private set => InstanceSlot<PopupUnlockMechanic>.Value = value;
+    }
+
+    public TypeMechanic Mechanic { get; private set; }
+
+    public override UiPanelType GetId() => UiPanelType.PopupUnlockMechanic;
+
+    public static void Show(TypeMechanic typeMechanic, Action? actionClose)
+    {
+        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupUnlockMechanic) as PopupUnlockMechanic;
+        if (Instance == null) return;
+        Instance.OnAppear();
+        Instance._actionClosePopup = actionClose;
+        Instance.SetBackGround(typeMechanic);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        Instance = null;
+    }
+
+    public void SetBackGround(TypeMechanic typeMechanic)
+    {
+        Mechanic = typeMechanic;
+        _icon.sprite = MechanicPictures.Icon(typeMechanic);
+        _title.text = MechanicPictures.Title(typeMechanic);
+        _desMechanic.text = MechanicPictures.Description(typeMechanic);
+    }
+
+    public void ButtonContinue()
+    {
+        var action = _actionClosePopup;
+        Close();
+        action?.Invoke();
+    }
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupUnlockMechanic>(layer, nameof(PopupUnlockMechanic));
+        var card = ScreenLayout.PopupCard(panel, "New bolt!", new Vector2(900, 960));
+        PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(400, 400), new Vector2(0, 150));
+        panel._icon = PanelLayout.Picture(card, "Icon", null, new Vector2(260, 260), new Vector2(0, 150));
+        panel._title = PanelLayout.Label(card, "Name", "", 60, new Vector2(780, 80), new Vector2(0, -40), PanelLayout.Ink);
+        panel._desMechanic = PanelLayout.Label(card, "Description", "", 44, new Vector2(800, 110), new Vector2(0, -130), ScreenLayout.Muted);
+        ScreenLayout.Button(card, "ButtonContinue", "Continue", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green)
+            .onClick.AddListener(panel.ButtonContinue);
+        return panel;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>The shapes the screens repeat: popup cards with a title, coloured buttons, round icon buttons.</summary>
+public static class ScreenLayout
+{
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static readonly Color Dim = Color.FromHex("#0B1020AA");
+
+    public static readonly Color Green = Color.FromHex("#4CC36A");
+    public static readonly Color Blue = Color.FromHex("#4F8DF0");
+    public static readonly Color Orange = Color.FromHex("#FF9F2E");
+    public static readonly Color Purple = Color.FromHex("#8C6BEF");
+    public static readonly Color Grey = Color.FromHex("#9AA5BF");
+    public static readonly Color Red = Color.FromHex("#F0506B");
+    public static readonly Color Gold = Color.FromHex("#FFD45C");
+    public static readonly Color Soft = Color.FromHex("#E8EDF8");
+    public static readonly Color Muted = Color.FromHex("#6B7699");
+
+    /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
+    public static Image Shade(Transform parent)
+    {
+        var shade = UiObject.Create<Image>("Shade", parent);
+        shade.color = Dim;
+        PanelLayout.Stretch(shade.rectTransform);
+        return shade;
+    }
+
+    /// <summary>A shaded popup body of <paramref name="size"/> with its title, that grows in when the popup opens; returns the card.</summary>
+    public static RectTransform PopupCard(UIPanel panel, string title, Vector2 size, Vector2? position = null)
+    {
+        var root = panel.transform;
+        Shade(root);
+        var card = PanelLayout.Picture(root, "Card", UiPictures.PanelFrame, size, position ?? Vector2.Zero).rectTransform;
+        PanelLayout.Label(card, "Title", title, 72, new Vector2(size.X - 80, 100), new Vector2(0, -90), PanelLayout.Ink, PanelLayout.Top);
+        var anim = panel.gameObject.AddComponent<PanelAnim>();
+        anim.popup = card;
+        anim.rootGraphic = panel.GetComponent<CanvasGroup>();
+        anim.animIn = PanelAnim.AnimInType.FromScale;
+        anim.initScale = 0.7f;
+        anim.animInTime = 0.3f;
+        anim.animInEasingType = EasingType.OutBack;
+        panel.panelAnimator = anim;
+        return card;
+    }
+
+    /// <summary>A button with a tinted face and a caption.</summary>
+    public static KvButton Button(Transform parent, string name, string caption, Vector2 size, Vector2 position, Color face, Vector2? anchor = null)
+    {
+        var button = PanelLayout.Button(parent, name, caption, size, position, anchor);
+        var image = button.GetComponent<Image>()!;
+        image.sprite = ScreenPictures.Pill;
+        image.color = face;
+        return button;
+    }
+
+    /// <summary>A button with an icon left of its caption (a price, an ad offer).</summary>
+    public static KvButton IconButton(Transform parent, string name, Sprite icon, string caption, Vector2 size, Vector2 position, Color face, Vector2? anchor = null)
+    {
+        var button = Button(parent, name, "", size, position, face, anchor);
+        var iconSize = size.Y * 0.62f;
+        var text = Caption(button);
+        var width = text.fontSize * 0.56f * caption.Length;
+        var left = -(iconSize + 16 + width) / 2f;
+        PanelLayout.Picture(button.transform, "Icon", icon, new Vector2(iconSize, iconSize), new Vector2(left + iconSize / 2f, 0));
+        text.text = caption;
+        text.rectTransform.anchoredPosition = new Vector2(left + iconSize + 16 + width / 2f, 0);
+        text.rectTransform.sizeDelta = new Vector2(width + 40, size.Y);
+        return button;
+    }
+
+    /// <summary>A round button that is just an icon on a tinted disc.</summary>
+    public static KvButton RoundButton(Transform parent, string name, Sprite icon, float diameter, Vector2 position, Color face, Vector2? anchor = null)
+    {
+        var button = Button(parent, name, "", new Vector2(diameter, diameter), position, face, anchor);
+        PanelLayout.Picture(button.transform, "Icon", icon, new Vector2(diameter * 0.56f, diameter * 0.56f), new Vector2(0, 4));
+        return button;
+    }
+
+    public static Text Caption(KvButton button) => button.transform.Find("Caption")!.GetComponent<Text>()!;
+}

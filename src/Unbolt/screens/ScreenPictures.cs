@@ -1,0 +1,153 @@
+using System.Numerics;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Screens;
+
+/// <summary>
+/// The pictures of the screens and popups, painted from shapes once and shared. Card and button
+/// shapes are sliced, so one picture serves every size; icons are white or coloured as noted.
+/// </summary>
+public static class ScreenPictures
+{
+    private static readonly Dictionary<string, Sprite> s_cache = new();
+
+    private static readonly Color Gold = Color.FromHex("#FFC93C");
+    private static readonly Color GoldDark = Color.FromHex("#E08A1E");
+    private static readonly Color Red = Color.FromHex("#FF5A6E");
+
+    /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
+    public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
+
+    /// <summary>A soft round glow drawn behind icons.</summary>
+    public static Sprite Glow => Icon("glow", c => c.DrawCircle(64, 64, 64,
+        PicturePaint.Radial(Color.FromHex("#FFFFFFAA"), Color.FromHex("#FFFFFF00"), new Vector2(64, 64), 64)));
+
+    /// <summary>A white disc; tint it for round badges and tree nodes.</summary>
+    public static Sprite Disc => Icon("disc", c => c.DrawCircle(64, 64, 63, PicturePaint.Solid(Color.white)));
+
+    /// <summary>A white pill with a soft lower edge; tint it for buttons.</summary>
+    public static Sprite Pill => Sliced("pill", 120, 44, PaintPill);
+
+    public static Sprite Coin => UiPictures.Icon(UiPictures.Coin);
+
+    public static Sprite Heart => UiPictures.Icon(UiPictures.Heart);
+
+    public static Sprite Lock => Icon("lock", PaintLock);
+
+    public static Sprite Gear => Icon("gear", PaintGear);
+
+    public static Sprite Replay => Icon("replay", PaintReplay);
+
+    public static Sprite Home => Icon("home", PaintHome);
+
+    public static Sprite Video => Icon("video", PaintVideo);
+
+    public static Sprite Close => Icon("close", PaintClose);
+
+    public static Sprite Skull => Icon("skull", PaintSkull);
+
+    public static Sprite BoosterExtraHole => UiPictures.Icon("icon-booster-extra-hole");
+
+    public static Sprite BoosterHammer => UiPictures.Icon("icon-booster-hammer");
+
+    public static Sprite BoosterDoubleBox => UiPictures.Icon("icon-booster-double-box");
+
+    public static Sprite NoAds => Icon("no-ads", PaintNoAds);
+
+    private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
+
+    private static Sprite Icon(string name, Action<IPictureCanvas> paint) =>
+        Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, 128, 128, paint)));
+
+    private static Sprite Cached(string name, Func<Sprite> make)
+    {
+        if (!s_cache.TryGetValue(name, out var sprite)) s_cache[name] = sprite = make();
+        return sprite;
+    }
+
+    private static void PaintPill(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(0, 4, 120, 116), 44, PicturePaint.Solid(Color.FromHex("#BFBFBF")));
+        c.DrawRoundRect(new Rect(0, 0, 120, 108), 44, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(14, 10, 92, 36), 18, PicturePaint.Solid(Color.FromHex("#FFFFFF66")));
+    }
+
+    private static void PaintLock(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(36, 14, 56, 66), 28, PicturePaint.Stroke(Color.FromHex("#C9D3F2"), 14));
+        c.DrawRoundRect(new Rect(22, 54, 84, 64), 14, PicturePaint.Linear(Gold, GoldDark, new Vector2(0, 54), new Vector2(0, 118)));
+        c.DrawCircle(64, 80, 9, PicturePaint.Solid(Color.FromHex("#8A4B10")));
+        c.DrawRoundRect(new Rect(60, 82, 8, 20), 4, PicturePaint.Solid(Color.FromHex("#8A4B10")));
+    }
+
+    private static void PaintGear(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        for (var i = 0; i < 8; i++)
+        {
+            c.DrawRoundRect(new Rect(-11, -58, 22, 30), 6, PicturePaint.Solid(Color.white));
+            c.Rotate(45);
+        }
+        c.Restore();
+        c.DrawCircle(64, 64, 40, PicturePaint.Solid(Color.white));
+        c.DrawCircle(64, 64, 17, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+    }
+
+    private static void PaintReplay(IPictureCanvas c)
+    {
+        var arc = new PicturePath().MoveTo(100, 64).CubicTo(100, 92, 82, 106, 64, 106).CubicTo(40, 106, 22, 88, 22, 64)
+            .CubicTo(22, 40, 40, 22, 64, 22).CubicTo(76, 22, 86, 26, 94, 34);
+        c.DrawPath(arc, PicturePaint.Stroke(Color.white, 16));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(112, 12), new Vector2(112, 54), new Vector2(72, 46) }), PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintHome(IPictureCanvas c)
+    {
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(64, 10), new Vector2(120, 62), new Vector2(8, 62) }), PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(24, 54, 80, 62), 8, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(52, 78, 24, 38), 6, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+    }
+
+    private static void PaintVideo(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(6, 26, 86, 76), 16, PicturePaint.Solid(Color.white));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(90, 54), new Vector2(122, 34), new Vector2(122, 94), new Vector2(90, 74) }),
+            PicturePaint.Solid(Color.white));
+        c.DrawPath(PicturePath.Polygon(new[] { new Vector2(38, 46), new Vector2(64, 64), new Vector2(38, 82) }), PicturePaint.Solid(Color.FromHex("#2E9E4F")));
+    }
+
+    private static void PaintClose(IPictureCanvas c)
+    {
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-10, -52, 20, 104), 10, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(-52, -10, 104, 20), 10, PicturePaint.Solid(Color.white));
+        c.Restore();
+    }
+
+    private static void PaintSkull(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 54, 44, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(36, 70, 56, 46), 12, PicturePaint.Solid(Color.white));
+        c.DrawCircle(46, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawCircle(82, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(56, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(68, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+    }
+
+    private static void PaintNoAds(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(14, 34, 100, 60), 12, PicturePaint.Solid(Color.white));
+        c.DrawText("AD", 36, 80, 40, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(Red, 12));
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-6, -54, 12, 108), 6, PicturePaint.Solid(Red));
+        c.Restore();
+    }
+}

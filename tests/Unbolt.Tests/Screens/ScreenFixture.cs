@@ -1,0 +1,79 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Screens;
+using Unbolt.UI;
+
+namespace Unbolt.Tests.Screens;
+
+/// <summary>The whole game started headless as the desktop starts it, driven by taps on the buttons a player sees.</summary>
+internal sealed class ScreenFixture : IDisposable
+{
+    private readonly Vector3[] _corners = new Vector3[4];
+
+    public ScreenFixture(Action<GameData>? prepare = null)
+    {
+        Host = new HeadlessHost();
+        UnboltApp.Start(Host.Engine);
+        Assert.True(Host.RunUntil(() => MainScreen.Instance != null && GameStateController.Instance?.LevelCtrlCurrent != null, 20f), "no home screen");
+        Host.Advance(1f);
+        if (prepare is null) return;
+        prepare(Data);
+        MainScreen.Instance!.Close();
+        MainScreen.Show();
+        Host.Frames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameManager Gm => GameManager.Instance!;
+
+    public GameData Data => Gm.data;
+
+    public GUIManager Gui => GUIManager.Instance!;
+
+    public GameStateController State => GameStateController.Instance!;
+
+    public UIPanel? Screen => Gui.GetCurrentScreen();
+
+    public UIPanel? TopPopup => Gui.GetTopPopup();
+
+    /// <summary>Taps the middle of the active object called <paramref name="name"/> on the top panel (the top popup, else the screen).</summary>
+    public void Press(string name) => Press(Find(TopPopup ?? Screen!, name));
+
+    public void PressOn(UIPanel panel, string name) => Press(Find(panel, name));
+
+    public void Press(Component target)
+    {
+        ((RectTransform)target.transform).GetWorldCorners(_corners);
+        var centre = (_corners[0] + _corners[2]) / 2f;
+        Host.Tap(new Vector2(centre.X, centre.Y));
+        Host.Frames(2);
+    }
+
+    public static Transform Find(UIPanel panel, string name) => FindIn(panel, name);
+
+    public static Transform FindIn(Component root, string name) =>
+        root.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy)
+        ?? throw new InvalidOperationException($"{root.name} shows nothing called {name}");
+
+    /// <summary>Plays the current level to its win by tapping bolts in a solver's order.</summary>
+    public void WinLevel()
+    {
+        var level = GameplayAssets.Default.levelListConfig.GetLevel(Data.user.level);
+        var moves = LevelSolver.Solve(level).Moves;
+        var bolts = State.ListBoltCtrl;
+        foreach (var move in moves)
+        {
+            var bolt = bolts[move];
+            Assert.True(Host.RunUntil(() => !bolt.IsHidden() && !State.OnBoxAnimFinish, 8f), $"bolt {move} stayed covered");
+            var screen = Camera.main!.WorldToScreenPoint(bolt.Transform.position);
+            Host.Tap(new Vector2(screen.X, screen.Y));
+            Host.Advance(0.3f);
+        }
+        Assert.True(Host.RunUntil(() => ScreenVictory.Instance != null, 10f), "the level was not won");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
