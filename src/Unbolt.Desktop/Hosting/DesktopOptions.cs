@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     public int WindowHeight { get; init; } = DefaultWindowHeight;
     public bool FullScreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Behave as if the machine had no network, to show the game's offline paths.</summary>
+    public bool Offline { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; }
     public string? InputScriptPath { get; init; }
@@ -33,6 +36,7 @@ public sealed record DesktopOptions
           --window WxH            window size in pixels (default: 540x960)
           --fullscreen            start in full screen (F11 toggles)
           --mute                  play no sound
+          --offline               behave as if there were no network (the no-internet paths)
           --screenshot FILE.png   render the 1080x1920 frame at the time given by --after
                                   into FILE.png, then exit (frames step at a fixed 1/60 s)
           --after SECONDS         game time of the screenshot (default: 0, the first frame)
@@ -80,6 +84,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--mute":
                     options = options with { Mute = true };
+                    continue;
+                case "--offline":
+                    options = options with { Offline = true };
                     continue;
                 case "--exit-after-first-frame":
                     options = options with { ExitAfterFirstFrame = true };

@@ -25,10 +25,10 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = Parse("--data-dir", "/tmp/u", "--window=720x1280", "--fullscreen", "--mute", "--screenshot", "shot.png",
-            "--after=2.5", "--input-script", "taps.txt", "--exit-after-first-frame").Options!;
+            "--after=2.5", "--input-script", "taps.txt", "--exit-after-first-frame", "--offline").Options!;
         Assert.Equal("/tmp/u", o.DataDirectory);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.FullScreen && o.Mute && o.ExitAfterFirstFrame && o.Deterministic);
+        Assert.True(o.FullScreen && o.Mute && o.ExitAfterFirstFrame && o.Deterministic && o.Offline);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal(2.5, o.ScreenshotAfter);
         Assert.Equal("taps.txt", o.InputScriptPath);
