@@ -2,6 +2,7 @@ using Unbolt.Config;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Ads;
 using Unbolt.UI;
 
 namespace Unbolt.Data;
@@ -134,14 +135,14 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int renderHeight { get; private set; } = Screen.height;
 
     /// <summary>
-    /// With no consent flow or ad start-up to wait for, start-up completes at once and the start-up
-    /// scene hands over to the gameplay scene behind the loading overlay; its music starts once it
-    /// shows. A manager made elsewhere (a test reaching for it) stays put.
+    /// Start-up hands over to advertising: once the consent flow is over, the start-up scene gives
+    /// way to the gameplay scene behind the loading overlay, whose music starts once it shows. A
+    /// manager made elsewhere (a test reaching for it) stays put.
     /// </summary>
     private void OnStartupCompleted()
     {
         if (SceneManager.GetActiveScene().buildIndex != StartupScene.BuildIndex) return;
         if (!Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) return;
-        LoadingManager.Instance!.LoadScene(SceneIndex.Gameplay, () => AudioAssistant.Instance?.PlayMusic("gameplay", 0.3f, 0f));
+        AdsBootstrap.Start(() => LoadingManager.Instance!.LoadScene(SceneIndex.Gameplay, () => AudioAssistant.Instance?.PlayMusic("gameplay", 0.3f, 0f)));
     }
 }

@@ -4,6 +4,7 @@ using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Ads.House;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -127,8 +128,8 @@ public sealed class MainScreen : UIPanel
     public void SetNavbarWithBanner(bool withBanner) =>
         ((RectTransform)_navbarMainScreen.transform).anchoredPosition = withBanner ? _posNavBarWithBanner : _posNavBarNormal;
 
-    /// <summary>No banner is shown on the desktop, so the bar keeps its normal place.</summary>
-    public void CheckNavbarBannerInit() => SetNavbarWithBanner(false);
+    /// <summary>The bar sits on top of the banner strip while one shows, so the strip never covers its tabs.</summary>
+    public void CheckNavbarBannerInit() => SetNavbarWithBanner(GameManager.EnableAds && HouseBannerStrip.isShowing);
 
     public void UpdateNoAdsButton() => _btnNoAds.SetActive(!Gm.data.user.purchasedNoAds && !Gm.cheatAds);
 

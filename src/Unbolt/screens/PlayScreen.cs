@@ -4,6 +4,7 @@ using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Ads.House;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -16,6 +17,7 @@ public sealed class PlayScreen : UIPanel
 {
     public const string LEVEL = "LEVEL ";
     public const int RateEveryLevels = 6;
+    public const float BoosterRowY = 82;
 
     private Text _textLevel = null!;
     private KvButton _buttonNoAds = null!;
@@ -26,6 +28,7 @@ public sealed class PlayScreen : UIPanel
     private Image _tutMechanicIcon = null!;
     private Text _tutMechanicText = null!;
     private Action _checkShowButtonNoAds = null!;
+    private Action _checkBoosterRowBanner = null!;
 
     public static PlayScreen? Instance
     {
@@ -65,14 +68,36 @@ public sealed class PlayScreen : UIPanel
         Instance = null;
     }
 
-    protected override void RegisterEvent() => Evm.OnPurchaseNoAds.AddListener(_checkShowButtonNoAds);
+    protected override void RegisterEvent()
+    {
+        Evm.OnPurchaseNoAds.AddListener(_checkShowButtonNoAds);
+        Evm.OnPurchaseNoAds.AddListener(_checkBoosterRowBanner);
+        Evm.OnEverySecondTick.AddListener(_checkBoosterRowBanner);
+    }
 
-    protected override void UnregisterEvent() => Evm.OnPurchaseNoAds.RemoveListener(_checkShowButtonNoAds);
+    protected override void UnregisterEvent()
+    {
+        Evm.OnPurchaseNoAds.RemoveListener(_checkShowButtonNoAds);
+        Evm.OnPurchaseNoAds.RemoveListener(_checkBoosterRowBanner);
+        Evm.OnEverySecondTick.RemoveListener(_checkBoosterRowBanner);
+    }
+
+    /// <summary>The booster row sits on top of the banner strip while one shows, so the strip never covers it.</summary>
+    public void CheckBoosterRowBanner()
+    {
+        var y = BoosterRowY + (GameManager.EnableAds && HouseBannerStrip.isShowing ? HouseBannerStrip.Height : 0);
+        foreach (var booster in _listBoosterItemCtrls)
+        {
+            var rt = (RectTransform)booster.transform;
+            rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, y);
+        }
+    }
 
     public void Init()
     {
         _textLevel.text = LEVEL + Gm.data.user.level;
         CheckShowButtonNoAds();
+        CheckBoosterRowBanner();
         foreach (var booster in _listBoosterItemCtrls) booster.Init();
         CheckTutorial();
         CheckTutMechanic();
@@ -157,6 +182,7 @@ public sealed class PlayScreen : UIPanel
     {
         var panel = PanelLayout.Root<PlayScreen>(layer, nameof(PlayScreen));
         panel._checkShowButtonNoAds = panel.CheckShowButtonNoAds;
+        panel._checkBoosterRowBanner = panel.CheckBoosterRowBanner;
         panel.Build();
         return panel;
     }
@@ -176,7 +202,7 @@ public sealed class PlayScreen : UIPanel
         _buttonNoAds = ScreenLayout.RoundButton(root, "ButtonNoAds", ScreenPictures.NoAds, 120, new Vector2(90, -390), Color.white, PanelLayout.TopLeft);
         _buttonNoAds.onClick.AddListener(ButtonNoAds);
         for (var i = 0; i < BoosterLooks.Boosters.Length; i++)
-            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 200f, 82)));
+            _listBoosterItemCtrls.Add(BoosterItemCtrl.Create(root, BoosterLooks.Boosters[i], new Vector2((i - 1) * 200f, BoosterRowY)));
         BuildTutorials(root);
     }
 

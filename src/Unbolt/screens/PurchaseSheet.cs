@@ -14,7 +14,7 @@ namespace Unbolt.Screens;
 /// </summary>
 public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
 {
-    public const int SortingOrder = 500;
+    public const int SortingOrder = 31200;
     public const string Note = "Desktop store: no money is charged.";
 
     private Text _title = null!;

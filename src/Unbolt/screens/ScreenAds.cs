@@ -1,9 +1,11 @@
+using Unbolt.Services.Ads;
+
 namespace Unbolt.Screens;
 
 /// <summary>
-/// Rewarded videos and interstitials as the screens ask for them, by placement. The desktop build
-/// has no ad network, so both behave as they do with ads disabled: the reward and the continuation
-/// run at once, exactly once.
+/// Rewarded videos and interstitials as the screens ask for them, by placement, through the ad
+/// manager. With ads off (bought off or switched off) the manager pays a reward at once and an
+/// interstitial's continuation runs at once.
 /// </summary>
 public static class ScreenAds
 {
@@ -16,7 +18,11 @@ public static class ScreenAds
     public const string RestartLevel = "RestartLevel";
     public const string HomeScreen = "HomeScreen";
 
-    public static void ShowRewardedAds(string placement, Action onReward) => onReward();
+    /// <summary>Pays <paramref name="onReward"/> once the video is watched through; false when no video started.</summary>
+    public static bool ShowRewardedAds(string placement, Action onReward) =>
+        AdManager.Instance!.ShowRewardedAds(AdManager.VerifyRewardAdPlacement(placement), onReward);
 
-    public static void ShowInterstitialAd(string placement, Action? onFinish) => onFinish?.Invoke();
+    /// <summary>An interstitial, announced, when one is due; <paramref name="onFinish"/> runs once either way.</summary>
+    public static void ShowInterstitialAd(string placement, Action? onFinish) =>
+        AdManager.Instance!.ShowInterstitialAd(AdManager.VerifyInterAdPlacement(placement), true, onFinish: onFinish);
 }

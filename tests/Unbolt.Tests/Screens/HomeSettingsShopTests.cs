@@ -97,6 +97,11 @@ public sealed class HomeSettingsShopTests
         for (var claim = 1; claim <= CoinFreeCtrl.ClaimsPerDay; claim++)
         {
             game.Press(ScreenFixture.FindIn(free, "ButtonClaim"));
+            if (claim > 1)
+            {
+                Assert.Equal(claim - 1, game.Data.user.claimDailyCoinInDay);
+                game.WatchAd();
+            }
             Assert.Equal(claim, game.Data.user.claimDailyCoinInDay);
             Assert.False(free.FreeLook);
         }

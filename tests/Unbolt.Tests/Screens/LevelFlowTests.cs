@@ -81,6 +81,7 @@ public sealed class LevelFlowTests
         game.Host.Advance(2.5f);
         Assert.IsType<PopupRevive>(game.TopPopup);
         game.Press("ButtonReviveAds");
+        game.WatchAd();
         Assert.Null(game.TopPopup);
 
         game.State.GameOver();
@@ -89,6 +90,7 @@ public sealed class LevelFlowTests
         game.Press("ButtonCloseFromRevive");
         Assert.IsType<PopupRevive>(game.TopPopup);
         game.Press("ButtonReviveAds");
+        game.WatchAd();
 
         game.State.GameOver();
         Assert.Equal(UiPanelType.None, PopupSuccessLose.Instance!.ShowFromUI);

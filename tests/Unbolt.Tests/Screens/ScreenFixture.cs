@@ -3,6 +3,7 @@ using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
+using Unbolt.Services.Ads.House;
 using Unbolt.UI;
 
 namespace Unbolt.Tests.Screens;
@@ -10,14 +11,14 @@ namespace Unbolt.Tests.Screens;
 /// <summary>The whole game started headless as the desktop starts it, driven by taps on the buttons a player sees.</summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    private readonly Vector3[] _corners = new Vector3[4];
-
     public ScreenFixture(Action<GameData>? prepare = null)
     {
         Host = new HeadlessHost();
+        AnswerConsentAndShortenAds(Host);
         UnboltApp.Start(Host.Engine);
         Assert.True(Host.RunUntil(() => MainScreen.Instance != null && GameStateController.Instance?.LevelCtrlCurrent != null, 20f), "no home screen");
         Host.Advance(1f);
+        DismissOpeningAd(Host);
         if (prepare is null) return;
         prepare(Data);
         MainScreen.Instance!.Close();
@@ -44,12 +45,15 @@ internal sealed class ScreenFixture : IDisposable
 
     public void PressOn(UIPanel panel, string name) => Press(Find(panel, name));
 
-    public void Press(Component target)
+    public void Press(Component target) => TapMiddle(Host, target);
+
+    private static void TapMiddle(HeadlessHost host, Component target)
     {
-        ((RectTransform)target.transform).GetWorldCorners(_corners);
-        var centre = (_corners[0] + _corners[2]) / 2f;
-        Host.Tap(new Vector2(centre.X, centre.Y));
-        Host.Frames(2);
+        var corners = new Vector3[4];
+        ((RectTransform)target.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        host.Tap(new Vector2(centre.X, centre.Y));
+        host.Frames(2);
     }
 
     public static Transform Find(UIPanel panel, string name) => FindIn(panel, name);
@@ -73,6 +77,42 @@ internal sealed class ScreenFixture : IDisposable
             Host.Advance(0.3f);
         }
         Assert.True(Host.RunUntil(() => ScreenVictory.Instance != null, 10f), "the level was not won");
+    }
+
+    /// <summary>
+    /// A player who has answered the consent form before, on a local network with short cards so
+    /// a watched ad costs little play time.
+    /// </summary>
+    public static void AnswerConsentAndShortenAds(HeadlessHost host)
+    {
+        PlayerPrefs.SetString(HouseConsent.ChoiceKey, HouseConsent.Granted);
+        PlayerPrefs.Save();
+        File.WriteAllText(HouseAdSettings.PathIn(host.DataDirectory), $$"""
+            { "loadDelay": 0.1, "interstitialSeconds": {{InterstitialSeconds}}, "rewardedSeconds": {{RewardedSeconds}}, "appOpenSeconds": 1 }
+            """);
+    }
+
+    public const float InterstitialSeconds = 1;
+    public const float RewardedSeconds = 2;
+
+    /// <summary>Waits for a house ad card, lets its countdown run out and closes it with its button.</summary>
+    public HouseAdCard WatchAd() => WatchAd(Host);
+
+    public static HouseAdCard WatchAd(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => HouseAdCard.current != null, 5f), "no ad came up");
+        var card = HouseAdCard.current!;
+        host.Advance(card.remainingSeconds + 0.2f);
+        Assert.True(card.closeVisible, "the card cannot be closed yet");
+        TapMiddle(host, FindIn(card, "Close"));
+        Assert.Null(HouseAdCard.current);
+        return card;
+    }
+
+    /// <summary>The first start's app-open card, when one came up, closed as a player would.</summary>
+    public static void DismissOpeningAd(HeadlessHost host)
+    {
+        if (HouseAdCard.current is { kind: HouseAdCardKind.AppOpen }) WatchAd(host);
     }
 
     public void Dispose() => Host.Dispose();

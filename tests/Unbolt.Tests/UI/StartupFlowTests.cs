@@ -3,6 +3,7 @@ using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Tests.Screens;
 using Unbolt.UI;
 
 namespace Unbolt.Tests.UI;
@@ -13,14 +14,14 @@ public class StartupFlowTests
     public void The_game_opens_on_the_logo_then_the_loading_overlay_then_the_puzzle()
     {
         using var host = new HeadlessHost();
+        ScreenFixture.AnswerConsentAndShortenAds(host);
         UnboltApp.Start(host.Engine);
         host.Step();
         Assert.Equal(LogoScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
 
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == StartupScene.BuildIndex, 3f));
-        host.Frames(2);
         var overlay = GUIManager.Instance!.loadingUi;
-        Assert.True(overlay.gameObject.activeSelf);
+        Assert.True(host.RunUntil(() => overlay.gameObject.activeSelf, 1f), "the overlay comes up once the consent check answers");
 
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameplayScene.BuildIndex, 3f));
         Assert.True(overlay.gameObject.activeSelf, "the overlay stays a moment over the new scene");
@@ -33,8 +34,10 @@ public class StartupFlowTests
     public void Claiming_the_first_levels_reward_flies_it_into_the_coin_counter()
     {
         using var host = new HeadlessHost();
+        ScreenFixture.AnswerConsentAndShortenAds(host);
         UnboltApp.Start(host.Engine);
         Assert.True(host.RunUntil(() => GameStateController.Instance != null && !GUIManager.Instance!.loadingUi.gameObject.activeSelf, 5f));
+        ScreenFixture.DismissOpeningAd(host);
         var state = GameStateController.Instance!;
         var money = GameManager.Instance!.data.user.money;
         Unbolt.Screens.MainScreen.Instance!.StartGame();
