@@ -3,6 +3,7 @@ using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Services.Ads.House;
 using Unbolt.Tests.Screens;
 using Unbolt.UI;
 
@@ -28,6 +29,22 @@ public class StartupFlowTests
         Assert.True(host.RunUntil(() => !overlay.gameObject.activeSelf, 1f));
         Assert.NotNull(GameStateController.Instance);
         Assert.NotNull(MoneyClaimFx.Instance);
+    }
+
+    [Fact]
+    public void A_first_start_waits_on_the_consent_form_and_keeps_the_answer()
+    {
+        using var host = new HeadlessHost();
+        UnboltApp.Start(host.Engine);
+        Assert.True(host.RunUntil(() => HouseConsentForm.current != null, 5f), "no consent form on a first start");
+        host.Advance(3f);
+        Assert.Equal(StartupScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+
+        HouseConsentForm.current!.Choose(false);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == GameplayScene.BuildIndex, 5f));
+        Assert.Null(HouseConsentForm.current);
+        Assert.Equal(HouseConsent.Declined, PlayerPrefs.GetString(HouseConsent.ChoiceKey));
+        Assert.False(HouseAdNetwork.Instance!.consent.isFormRequired);
     }
 
     [Fact]
