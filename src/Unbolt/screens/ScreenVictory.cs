@@ -138,11 +138,12 @@ public sealed class ScreenVictory : UIPanel
     {
         if (_claimedReward) return;
         _animatorSliderBonus.enabled = false;
-        ScreenAds.ShowRewardedAds(ScreenAds.ClaimBonusVictory, () =>
+        var started = ScreenAds.ShowRewardedAds(ScreenAds.ClaimBonusVictory, () =>
         {
             _claimedReward = true;
             Claim(_rewardBonus, NextLevel);
         });
+        if (!started && !_claimedReward) _animatorSliderBonus.enabled = true;
     }
 
     /// <summary>The plain way on: through an interstitial from level 4.</summary>

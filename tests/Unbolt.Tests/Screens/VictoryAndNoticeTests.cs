@@ -38,7 +38,8 @@ public sealed class VictoryAndNoticeTests
         game.Press("ButtonRewardBonus");
         Assert.False(needle.enabled);
         Assert.Equal(SliderBonusCtrl.BonusReward(victory.Reward, 3), victory.RewardBonus);
-        game.Press("ButtonClaim");
+        game.WatchAd();
+        victory.ButtonClaimReward();
         Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 5f));
         Assert.Equal(before + 30, game.Data.user.money);
         Assert.Equal("LEVEL 7", PlayScreen.Instance!.LevelText);
