@@ -18,9 +18,12 @@ public static class ScreenAds
     public const string RestartLevel = "RestartLevel";
     public const string HomeScreen = "HomeScreen";
 
-    /// <summary>Pays <paramref name="onReward"/> once the video is watched through; false when no video started.</summary>
-    public static bool ShowRewardedAds(string placement, Action onReward) =>
-        AdManager.Instance!.ShowRewardedAds(AdManager.VerifyRewardAdPlacement(placement), onReward);
+    /// <summary>
+    /// Pays <paramref name="onReward"/> once the video is watched through; <paramref name="onFinish"/>
+    /// runs when a started video leaves the screen, paid or not. False when no video started.
+    /// </summary>
+    public static bool ShowRewardedAds(string placement, Action onReward, Action? onFinish = null) =>
+        AdManager.Instance!.ShowRewardedAds(AdManager.VerifyRewardAdPlacement(placement), onReward, onFinish: onFinish);
 
     /// <summary>An interstitial, announced, when one is due; <paramref name="onFinish"/> runs once either way.</summary>
     public static void ShowInterstitialAd(string placement, Action? onFinish) =>

@@ -142,8 +142,14 @@ public sealed class ScreenVictory : UIPanel
         {
             _claimedReward = true;
             Claim(_rewardBonus, NextLevel);
-        });
-        if (!started && !_claimedReward) _animatorSliderBonus.enabled = true;
+        }, ResumeBonusUnlessClaimed);
+        if (!started) ResumeBonusUnlessClaimed();
+    }
+
+    /// <summary>A video skipped or never started leaves the gauge running for another try.</summary>
+    private void ResumeBonusUnlessClaimed()
+    {
+        if (!_claimedReward) _animatorSliderBonus.enabled = true;
     }
 
     /// <summary>The plain way on: through an interstitial from level 4.</summary>

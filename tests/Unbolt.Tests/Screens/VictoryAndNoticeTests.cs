@@ -37,6 +37,13 @@ public sealed class VictoryAndNoticeTests
         var before = game.Data.user.money;
         game.Press("ButtonRewardBonus");
         Assert.False(needle.enabled);
+        game.Press(ScreenFixture.FindIn(Unbolt.Services.Ads.House.HouseAdCard.current!, "Skip"));
+        Assert.True(needle.enabled, "a skipped video leaves the gauge running");
+        Assert.Equal(before, game.Data.user.money);
+        game.Host.Advance(0.3f);
+        Assert.True(game.Host.RunUntil(() => needle.Segment == 3, 3f));
+        game.Press("ButtonRewardBonus");
+        Assert.False(needle.enabled);
         Assert.Equal(SliderBonusCtrl.BonusReward(victory.Reward, 3), victory.RewardBonus);
         game.WatchAd();
         victory.ButtonClaimReward();
