@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
+
+namespace Unbolt.LevelTool.Generation;
+
+/// <summary>
+/// Generates a run of levels along a rising curve. Every level is generated for its place on the
+/// curve and measured; the ordinary levels are then put in order of their measured difficulty,
+/// while each hard level keeps its number and is the hardest of a few candidates.
+/// </summary>
+public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 4)
+{
+    /// <summary>Candidates whose solve searches more states than this are passed over, so every shipped level solves quickly.</summary>
+    public const int MaxSearchSize = 20_000;
+
+    public const int MaxCandidates = 16;
+
+    public List<CurveLevel> Build(Action<string>? progress = null)
+    {
+        var made = new ConcurrentBag<CurveLevel>();
+        Parallel.ForEach(plan.Numbers, number =>
+        {
+            var hard = plan.IsHard(number);
+            var target = DifficultyTarget.ForProgress(plan.Progress(number), hard);
+            var candidates = Enumerable.Range(0, MaxCandidates)
+                .Select(c => Measure(LevelGenerator.Generate(target, plan.SeedFor(number, c), Name(number)).Level))
+                .Where(l => l.Analysis.SearchSize <= MaxSearchSize)
+                .Take(hard ? hardCandidates : ordinaryCandidates).ToList();
+            if (candidates.Count == 0) throw new InvalidOperationException($"level {number}: every candidate needed more than {MaxSearchSize} states to solve");
+            var best = hard
+                ? candidates.MaxBy(l => l.Analysis.Score)!
+                : candidates.MinBy(l => Math.Abs(l.Analysis.Score - TargetScore(plan.Progress(number))))!;
+            made.Add(best with { Number = number });
+            progress?.Invoke($"level {number}: score {best.Analysis.Score:0.0}");
+        });
+        return Arrange(made.ToList());
+    }
+
+    /// <summary>The score an ordinary level aims at along the curve (see <see cref="LevelAnalysis.Score"/>).</summary>
+    public static double TargetScore(double progress) => 15 + 50 * progress;
+
+    public static string Name(int number) => $"level_{number:000}";
+
+    private static CurveLevel Measure(LevelFile level) => new(0, level, LevelAnalysis.Of(level));
+
+    /// <summary>Ordinary levels sorted by score into the ordinary numbers; hard levels stay where they are.</summary>
+    private List<CurveLevel> Arrange(List<CurveLevel> levels)
+    {
+        var ordinary = levels.Where(l => !plan.IsHard(l.Number)).ToList();
+        var slots = ordinary.Select(l => l.Number).Order().ToList();
+        var sorted = ordinary.OrderBy(l => l.Analysis.Score).ToList();
+        var placed = sorted.Select((l, i) => Renamed(l, slots[i])).ToList();
+        placed.AddRange(levels.Where(l => plan.IsHard(l.Number)));
+        return placed.OrderBy(l => l.Number).ToList();
+    }
+
+    private static CurveLevel Renamed(CurveLevel level, int number)
+    {
+        level.Level.name = Name(number);
+        return level with { Number = number };
+    }
+}
+
+/// <summary>A level of the curve with its number and measured figures.</summary>
+public sealed record CurveLevel(int Number, LevelFile Level, LevelAnalysis Analysis);
