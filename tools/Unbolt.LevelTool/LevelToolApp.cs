@@ -8,7 +8,7 @@ namespace Unbolt.LevelTool;
 public static class LevelToolApp
 {
     public static readonly IReadOnlyList<IToolCommand> Commands =
-        [new GenerateCommand(), new SolveCommand(), new VerifyCommand(), new RenderCommand()];
+        [new GenerateCommand(), new SolveCommand(), new VerifyCommand(), new RenderCommand(), new ListCommand()];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {

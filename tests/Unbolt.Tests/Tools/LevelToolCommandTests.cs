@@ -90,6 +90,23 @@ public sealed class LevelToolCommandTests : IDisposable
         Assert.Equal((90, 160), (bitmap.Width, bitmap.Height));
     }
 
+    [Fact]
+    public void List_names_the_numbered_levels_in_order_with_the_hard_ones_by_place()
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
+        File.WriteAllText(Path.Combine(levels, "level_002.json"), RedUnderBlues(3).Replace("{\"layers\"", "{\"hard\":true,\"layers\""));
+        File.WriteAllText(Path.Combine(levels, "level_001.json"), RedUnderBlues(2));
+        File.WriteAllText(Path.Combine(levels, "bench.json"), RedUnderBlues(2));
+        var list = Path.Combine(_folder, "LevelListConfig.json");
+
+        var (code, output, _) = Run(["list", "--levels-dir", levels, "--out", list]);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("2 levels, hard levels 2", output);
+        var config = Unbolt.Config.LevelListConfig.Load(list, levels);
+        Assert.Equal(["level_001", "level_002"], config.ListLevel.Select(l => l.name));
+    }
+
     /// <summary>One red bolt on a back plate under a front plate of blue bolts; the red box comes first.</summary>
     internal static string RedUnderBlues(int blues) =>
         Level(Group("Layer1", Bar(0, 0, "Red", width: 2f)) + "," + Group("Layer2", Bar(0, 0, string.Join(",", Enumerable.Repeat("Blue", blues)), width: 0.8f * blues + 1.2f)),

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
+using Unbolt.LevelTool.Verification;
 
 namespace Unbolt.LevelTool.Generation;
 
@@ -18,23 +19,37 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
 
     public List<CurveLevel> Build(Action<string>? progress = null)
     {
-        var made = new ConcurrentBag<CurveLevel>();
+        var candidates = new ConcurrentDictionary<int, List<CurveLevel>>();
         Parallel.ForEach(plan.Numbers, number =>
         {
-            var hard = plan.IsHard(number);
-            var target = DifficultyTarget.ForProgress(plan.Progress(number), hard);
-            var candidates = Enumerable.Range(0, MaxCandidates)
-                .Select(c => Measure(LevelGenerator.Generate(target, plan.SeedFor(number, c), Name(number)).Level))
-                .Where(l => l.Analysis.SearchSize <= MaxSearchSize)
-                .Take(hard ? hardCandidates : ordinaryCandidates).ToList();
-            if (candidates.Count == 0) throw new InvalidOperationException($"level {number}: every candidate needed more than {MaxSearchSize} states to solve");
-            var best = hard
-                ? candidates.MaxBy(l => l.Analysis.Score)!
-                : candidates.MinBy(l => Math.Abs(l.Analysis.Score - TargetScore(plan.Progress(number))))!;
-            made.Add(best with { Number = number });
-            progress?.Invoke($"level {number}: score {best.Analysis.Score:0.0}");
+            candidates[number] = Candidates(number);
+            progress?.Invoke($"level {number}: {candidates[number].Count} candidates");
         });
-        return Arrange(made.ToList());
+        var made = new List<CurveLevel>();
+        foreach (var (number, list) in candidates.OrderBy(c => c.Key))
+        {
+            var played = list.FirstOrDefault(l => LevelVerifier.Verify(l.Level).Won)
+                ?? throw new InvalidOperationException($"level {number}: no candidate was won when played through the game");
+            made.Add(played with { Number = number });
+            progress?.Invoke($"level {number}: score {played.Analysis.Score:0.0}");
+        }
+        return Arrange(made);
+    }
+
+    /// <summary>Winnable candidates for a number, the preferred first: for a hard level the hardest, otherwise the one nearest the aimed score.</summary>
+    private List<CurveLevel> Candidates(int number)
+    {
+        var hard = plan.IsHard(number);
+        var target = DifficultyTarget.ForProgress(plan.Progress(number), hard);
+        var found = Enumerable.Range(0, MaxCandidates)
+            .Select(c => TryGenerate(target, plan.SeedFor(number, c), number))
+            .OfType<CurveLevel>()
+            .Where(l => l.Analysis.SearchSize <= MaxSearchSize)
+            .Take(hard ? hardCandidates : ordinaryCandidates).ToList();
+        if (found.Count == 0) throw new InvalidOperationException($"level {number}: no candidate was winnable within {MaxSearchSize} states");
+        return hard
+            ? found.OrderByDescending(l => l.Analysis.Score).ToList()
+            : found.OrderBy(l => Math.Abs(l.Analysis.Score - TargetScore(plan.Progress(number)))).ToList();
     }
 
     /// <summary>The score an ordinary level aims at along the curve (see <see cref="LevelAnalysis.Score"/>).</summary>
@@ -42,14 +57,26 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
 
     public static string Name(int number) => $"level_{number:000}";
 
-    private static CurveLevel Measure(LevelFile level) => new(0, level, LevelAnalysis.Of(level));
+    /// <summary>A measured candidate, or null when no winnable level came of this seed.</summary>
+    private static CurveLevel? TryGenerate(DifficultyTarget target, int seed, int number)
+    {
+        try
+        {
+            var level = LevelGenerator.Generate(target, seed, Name(number)).Level;
+            return new CurveLevel(0, level, LevelAnalysis.Of(level));
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Ordinary levels sorted by score into the ordinary numbers; hard levels stay where they are.</summary>
     private List<CurveLevel> Arrange(List<CurveLevel> levels)
     {
         var ordinary = levels.Where(l => !plan.IsHard(l.Number)).ToList();
         var slots = ordinary.Select(l => l.Number).Order().ToList();
-        var sorted = ordinary.OrderBy(l => l.Analysis.Score).ToList();
+        var sorted = ordinary.OrderBy(l => l.Analysis.Score).ThenBy(l => l.Number).ToList();
         var placed = sorted.Select((l, i) => Renamed(l, slots[i])).ToList();
         placed.AddRange(levels.Where(l => plan.IsHard(l.Number)));
         return placed.OrderBy(l => l.Number).ToList();

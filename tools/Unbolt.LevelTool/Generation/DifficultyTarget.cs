@@ -17,7 +17,7 @@ public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadO
         var level = Math.Clamp(progress + lift, 0, 1.2);
         var colours = Math.Clamp(4 + (int)Math.Round(level * 4), 4, 8);
         var layers = Math.Clamp(2 + (int)Math.Floor(level * 2.4), 2, 4);
-        var bolts = Math.Clamp(26 + (int)Math.Round(level * 20), 24, 54);
+        var bolts = Math.Clamp(26 + (int)Math.Round(level * 20), 24, 14 * layers);
         IReadOnlyList<int> sizes = level < 0.3 ? [3] : level < 0.6 ? [2, 3] : [2, 3, 4];
         var disorder = Math.Clamp(0.2 + level * 0.8, 0, 1);
         return new DifficultyTarget(colours, layers, bolts, sizes, disorder, hard);
