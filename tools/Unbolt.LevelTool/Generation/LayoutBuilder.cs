@@ -6,7 +6,7 @@ namespace Unbolt.LevelTool.Generation;
 
 /// <summary>
 /// Lays plates out layer by layer from the patterns and puts bolts on their spots, keeping only
-/// layouts that read clearly: plates inside the play area, plates of one layer apart, no plate
+/// layouts that read clearly: plates inside the play area, plates of one layer side by side, no plate
 /// hidden behind the others, and every bolt either well under a plate in front or well beside it.
 /// </summary>
 public sealed class LayoutBuilder(DifficultyTarget target, Random random)
