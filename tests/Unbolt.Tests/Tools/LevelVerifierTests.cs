@@ -27,6 +27,15 @@ public class LevelVerifierTests
     }
 
     [Fact]
+    public void When_a_swinging_plate_covers_the_next_planned_bolt_play_plans_again_and_still_wins()
+    {
+        var result = LevelVerifier.Verify(List.ListLevel.Single(level => level.name == "level_007"));
+
+        Assert.True(result.Won, result.Reason);
+        Assert.True(result.Replans > 1, "the first plan was never revised");
+    }
+
+    [Fact]
     public void A_level_with_no_way_to_win_is_reported_lost_with_the_reason()
     {
         var level = Parse(Level(
