@@ -91,7 +91,7 @@ public sealed class LevelToolCommandTests : IDisposable
     }
 
     [Fact]
-    public void List_names_the_numbered_levels_in_order_with_the_hard_ones_by_place()
+    public void List_names_the_numbered_levels_in_order_with_the_hard_ones_by_place_and_the_feature_levels_that_exist()
     {
         var levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
         File.WriteAllText(Path.Combine(levels, "level_002.json"), RedUnderBlues(3).Replace("{\"layers\"", "{\"hard\":true,\"layers\""));
@@ -99,12 +99,13 @@ public sealed class LevelToolCommandTests : IDisposable
         File.WriteAllText(Path.Combine(levels, "bench.json"), RedUnderBlues(2));
         var list = Path.Combine(_folder, "LevelListConfig.json");
 
-        var (code, output, _) = Run(["list", "--levels-dir", levels, "--out", list]);
+        var (code, output, _) = Run(["list", "--levels-dir", levels, "--out", list, "--unlock", "level_002.json,level_011.json"]);
 
         Assert.Equal(ExitCodes.Ok, code);
-        Assert.Contains("2 levels, hard levels 2", output);
+        Assert.Contains("2 levels, 1 feature levels, hard levels 2", output);
         var config = Unbolt.Config.LevelListConfig.Load(list, levels);
         Assert.Equal(["level_001", "level_002"], config.ListLevel.Select(l => l.name));
+        Assert.Equal(["level_002"], config.ListLevelUnlockFeature.Select(l => l.name));
     }
 
     /// <summary>One red bolt on a back plate under a front plate of blue bolts; the red box comes first.</summary>

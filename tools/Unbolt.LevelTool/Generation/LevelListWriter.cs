@@ -12,17 +12,18 @@ namespace Unbolt.LevelTool.Generation;
 /// </summary>
 public static partial class LevelListWriter
 {
-    public static void Write(string listPath, string levelsDirectory)
+    /// <summary>Writes the list; <paramref name="unlock"/>, when given, names the feature levels instead of the old list.</summary>
+    public static void Write(string listPath, string levelsDirectory, IReadOnlyList<string>? unlock = null)
     {
         var files = Directory.GetFiles(levelsDirectory, "level_*.json").Select(Path.GetFileName).OfType<string>()
             .Where(name => LevelName().IsMatch(name)).Order(StringComparer.Ordinal).ToList();
-        var unlock = ExistingUnlock(listPath).Where(files.Contains).ToList();
+        var features = (unlock ?? ExistingUnlock(listPath)).Where(files.Contains).ToList();
         var hard = files.Select((name, i) => (level: LevelLoader.Load(Path.Combine(levelsDirectory, name)), number: i + 1))
             .Where(x => x.level.hard).Select(x => x.number).ToList();
         var list = new JsonObject
         {
             ["levels"] = new JsonArray(files.Select(f => (JsonNode)f!).ToArray()),
-            ["unlockFeatureLevels"] = new JsonArray(unlock.Select(f => (JsonNode)f!).ToArray()),
+            ["unlockFeatureLevels"] = new JsonArray(features.Select(f => (JsonNode)f!).ToArray()),
             ["hardLevels"] = new JsonArray(hard.Select(n => (JsonNode)n).ToArray()),
         };
         File.WriteAllText(listPath, list.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
