@@ -10,11 +10,13 @@ public class LevelVerifierTests
 {
     private static readonly LevelListConfig List = LevelListConfig.LoadFromAssets(AssetsRoot);
 
+    private static List<LevelFile> Generated => List.ListLevel.Skip(10).Where(level => !List.ListLevelUnlockFeature.Contains(level)).ToList();
+
     /// <summary>A sample across the curve: an early generated level, one from the middle and the last hard level.</summary>
     public static TheoryData<string> Sample => new(
-        List.ListLevel[Math.Min(10, List.Count - 1)].name,
-        List.ListLevel[List.Count / 2].name,
-        List.ListLevel.Last(level => level.hard).name);
+        Generated[0].name,
+        Generated[Generated.Count / 2].name,
+        Generated.Last(level => level.hard).name);
 
     [Theory]
     [MemberData(nameof(Sample))]

@@ -5,14 +5,15 @@ using static Unbolt.Tests.Gameplay.LevelFixtures;
 
 namespace Unbolt.Tests.Tools;
 
-/// <summary>The generated part of the shipped list: distinct puzzles whose measured difficulty rises.</summary>
+/// <summary>The generated part of the shipped list (past the hand-made levels and the feature introductions): distinct puzzles whose measured difficulty rises.</summary>
 public class ShippedCurveTests
 {
     private const int HandMade = 10;
 
     private static readonly LevelListConfig List = LevelListConfig.LoadFromAssets(AssetsRoot);
 
-    private static List<LevelFile> Ordinary => List.ListLevel.Skip(HandMade).Where(level => !level.hard).ToList();
+    private static List<LevelFile> Ordinary =>
+        List.ListLevel.Skip(HandMade).Where(level => !level.hard && !List.ListLevelUnlockFeature.Contains(level)).ToList();
 
     [Fact]
     public void At_least_a_hundred_and_fifty_levels_are_planned_and_no_two_are_the_same_puzzle()

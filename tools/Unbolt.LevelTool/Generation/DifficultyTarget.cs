@@ -13,7 +13,7 @@ public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadO
     public static DifficultyTarget ForProgress(double progress, bool hard)
     {
         progress = Math.Clamp(progress, 0, 1);
-        var lift = hard ? 0.25 : 0;
+        var lift = hard ? 0.35 : 0;
         var level = Math.Clamp(progress + lift, 0, 1.2);
         var colours = Math.Clamp(4 + (int)Math.Round(level * 4), 4, 8);
         var layers = Math.Clamp(2 + (int)Math.Floor(level * 2.4), 2, 4);
