@@ -116,7 +116,7 @@ public sealed class VictoryAndNoticeTests
 
     [Theory]
     [InlineData(6, false, true)]
-    [InlineData(18, false, true)]
+    [InlineData(24, false, true)]
     [InlineData(6, true, false)]
     [InlineData(7, false, false)]
     public void The_rate_request_opens_on_every_sixth_level_until_rated(int level, bool rated, bool asked)

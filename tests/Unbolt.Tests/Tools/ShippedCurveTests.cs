@@ -1,0 +1,46 @@
+using Unbolt.Config;
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
+using static Unbolt.Tests.Gameplay.LevelFixtures;
+
+namespace Unbolt.Tests.Tools;
+
+/// <summary>The generated part of the shipped list (past the hand-made levels and the feature introductions): distinct puzzles whose measured difficulty rises.</summary>
+public class ShippedCurveTests
+{
+    private const int HandMade = 10;
+
+    private static readonly LevelListConfig List = LevelListConfig.LoadFromAssets(AssetsRoot);
+
+    private static List<LevelFile> Ordinary =>
+        List.ListLevel.Skip(HandMade).Where(level => !level.hard && !List.ListLevelUnlockFeature.Contains(level)).ToList();
+
+    [Fact]
+    public void At_least_a_hundred_and_fifty_levels_are_planned_and_no_two_are_the_same_puzzle()
+    {
+        var hashes = List.ListLevel.Select(LevelStateHash.Of).ToList();
+
+        Assert.True(List.Count + 5 >= 150, $"{List.Count} levels listed");
+        Assert.Equal(hashes.Count, hashes.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_first_ordinary_levels_are_won_with_two_spare_holes_and_the_last_need_more_than_three()
+    {
+        Assert.All(Ordinary.Take(5), level => Assert.True(LevelSolver.Solve(level, spareHoles: 2).Solvable, level.name));
+        Assert.All(Ordinary.TakeLast(5), level =>
+        {
+            var tight = LevelSolver.Solve(level, spareHoles: 3);
+            Assert.True(!tight.Solvable && tight.Complete, level.name);
+        });
+    }
+
+    [Fact]
+    public void Hard_levels_come_about_every_tenth_level()
+    {
+        var hard = List.ListLevel.Select((level, i) => (level, number: i + 1)).Where(x => x.level.hard).Select(x => x.number).ToList();
+
+        Assert.True(hard.Count >= List.Count / 12, $"{hard.Count} hard levels");
+        Assert.All(hard.Zip(hard.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 4, 12));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
+using Unbolt.LevelTool.Generation;
+using Unbolt.LevelTool.Rendering;
+
+namespace Unbolt.LevelTool.Commands;
+
+/// <summary>Generates one level for a difficulty target, or a whole rising run of numbered levels.</summary>
+public sealed class GenerateCommand : IToolCommand
+{
+    public string Name => "generate";
+
+    public string Summary => "make winnable levels from a seed and a difficulty target, one or a whole curve";
+
+    public string Usage => """
+        generate --out <level.json> [--seed <n>] [--colours <n>] [--layers <n>] [--bolts <n>]
+                 [--box-sizes 2,3,4] [--disorder <0..1>] [--hard] [--name <name>] [--png <file.png>]
+          One level. Defaults: seed 1, 5 colours, 3 layers, 40 bolts, boxes of 2 and 3, disorder 0.4.
+        generate --curve --from <n> --to <n> --levels-dir <folder> [--skip 11,14] [--hard-every 10]
+                 [--seed <n>] [--list <LevelListConfig.json>] [--table <file.md>]
+          Numbered levels level_NNN.json along a rising curve, numbers in --skip left free; ordinary
+          levels are ordered by measured difficulty, every tenth (19, 29, ...) is hard. --list rewrites
+          the level list from the files present; --table writes the difficulty table.
+        Every level is proven winnable with 5 spare holes before it is written.
+        """;
+
+    public int Run(ToolArguments args, TextWriter output) => args.Has("curve") ? Curve(args, output) : Single(args, output);
+
+    private static int Single(ToolArguments args, TextWriter output)
+    {
+        var outPath = args.Text("out") ?? throw new UsageException("--out <level.json> is required");
+        var target = new DifficultyTarget(
+            Range(args.Int("colours", 5), 1, 12, "colours"),
+            Range(args.Int("layers", 3), 1, 6, "layers"),
+            Range(args.Int("bolts", 40), 4, 63, "bolts"),
+            args.Ints("box-sizes", [2, 3]).Select(s => Range(s, 1, 8, "box-sizes")).ToList(),
+            Math.Clamp(args.Number("disorder", 0.4), 0, 1),
+            args.Has("hard"));
+        var seed = args.Int("seed", 1);
+        var name = args.Text("name") ?? Path.GetFileNameWithoutExtension(outPath);
+        var png = args.Text("png");
+        args.RejectUnknown();
+        var made = LevelGenerator.Generate(target, seed, name);
+        LevelWriter.Write(made.Level, outPath);
+        var analysis = LevelAnalysis.Of(made.Level);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{outPath}: {made.Layouts} layouts, {made.Colourings} colourings; first moves {analysis.WinningFirstMoves}/{analysis.OpeningTaps}; " +
+            $"fewest spare holes {analysis.FewestSpareHoles}; states {analysis.SearchSize}; score {analysis.Score:0.0}"));
+        if (png is not null) LevelRenderer.WritePng(made.Level, png);
+        return ExitCodes.Ok;
+    }
+
+    private static int Curve(ToolArguments args, TextWriter output)
+    {
+        var from = args.Int("from", 11);
+        var to = args.Int("to", 160);
+        var dir = args.Text("levels-dir") ?? throw new UsageException("--levels-dir <folder> is required with --curve");
+        var plan = new CurvePlan(from, to, args.Ints("skip", []).ToHashSet(), args.Int("hard-every", 10), args.Int("seed", 1));
+        var list = args.Text("list");
+        var table = args.Text("table");
+        args.RejectUnknown();
+        if (from < 1 || to < from || to > 999) throw new UsageException("--from and --to must give a range within 1..999");
+        if (!Directory.Exists(dir)) throw new UsageException($"the folder {dir} does not exist");
+        var levels = new CurveBuilder(plan).Build(line => { lock (output) output.WriteLine(line); });
+        foreach (var level in levels) LevelWriter.Write(level.Level, Path.Combine(dir, CurveBuilder.Name(level.Number) + ".json"));
+        if (list is not null) LevelListWriter.Write(list, dir);
+        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(levels));
+        output.WriteLine($"wrote {levels.Count} levels to {dir}");
+        return ExitCodes.Ok;
+    }
+
+    private static int Range(int value, int low, int high, string option) =>
+        value >= low && value <= high ? value : throw new UsageException($"--{option} must lie between {low} and {high}");
+}

@@ -1,0 +1,38 @@
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Rendering;
+
+namespace Unbolt.LevelTool.Commands;
+
+/// <summary>Writes PNG thumbnails of levels for review.</summary>
+public sealed class RenderCommand : IToolCommand
+{
+    public string Name => "render";
+
+    public string Summary => "write a PNG thumbnail of a level";
+
+    public string Usage => $"""
+        render <level.json> --out <file.png> [--width <px>] [--height <px>]
+        render <level.json>... --out-dir <folder>     one <level>.png per level
+          sizes default to {LevelRenderer.DefaultWidth} x {LevelRenderer.DefaultHeight}
+        """;
+
+    public int Run(ToolArguments args, TextWriter output)
+    {
+        var outFile = args.Text("out");
+        var outDir = args.Text("out-dir");
+        var width = args.Int("width", LevelRenderer.DefaultWidth);
+        var height = args.Int("height", LevelRenderer.DefaultHeight);
+        var paths = LevelFiles.Paths(args);
+        args.RejectUnknown();
+        if ((outFile is null) == (outDir is null)) throw new UsageException("give either --out <file.png> or --out-dir <folder>");
+        if (outFile is not null && paths.Count != 1) throw new UsageException("--out takes one level; use --out-dir for several");
+        if (width is < 16 or > 4096 || height is < 16 or > 4096) throw new UsageException("--width and --height must lie between 16 and 4096");
+        foreach (var path in paths)
+        {
+            var target = outFile ?? Path.Combine(outDir!, Path.GetFileNameWithoutExtension(path) + ".png");
+            LevelRenderer.WritePng(LevelLoader.Load(path), target, width, height);
+            output.WriteLine($"{path} -> {target}");
+        }
+        return ExitCodes.Ok;
+    }
+}

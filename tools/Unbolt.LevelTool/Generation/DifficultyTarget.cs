@@ -1,0 +1,25 @@
+namespace Unbolt.LevelTool.Generation;
+
+/// <summary>
+/// What a generated level should be like: how many colours, layers and bolts, which box sizes,
+/// and how far the colours stray from an order that needs no waiting (0 none, 1 a lot).
+/// </summary>
+public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadOnlyList<int> BoxSizes, double Disorder, bool Hard = false)
+{
+    /// <summary>Share of bolts that must start under another plate, so the order of taps matters.</summary>
+    public double MinCovered => Math.Min(0.5, 0.1 + Layers * 0.09 + Disorder * 0.05);
+
+    /// <summary>A target for a place on the curve: 0 is the easy start, 1 the hardest level.</summary>
+    public static DifficultyTarget ForProgress(double progress, bool hard)
+    {
+        progress = Math.Clamp(progress, 0, 1);
+        var lift = hard ? 0.35 : 0;
+        var level = Math.Clamp(progress + lift, 0, 1.2);
+        var colours = Math.Clamp(4 + (int)Math.Round(level * 4), 4, 8);
+        var layers = Math.Clamp(2 + (int)Math.Floor(level * 2.4), 2, 4);
+        var bolts = Math.Clamp(26 + (int)Math.Round(level * 20), 24, 14 * layers);
+        IReadOnlyList<int> sizes = level < 0.3 ? [3] : level < 0.6 ? [2, 3] : [2, 3, 4];
+        var disorder = Math.Clamp(0.2 + level * 0.8, 0, 1);
+        return new DifficultyTarget(colours, layers, bolts, sizes, disorder, hard);
+    }
+}

@@ -1,0 +1,1 @@
+return Unbolt.LevelTool.LevelToolApp.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
+using Unbolt.Platform;
+using Unbolt.Screens;
+
+namespace Unbolt.LevelTool.Verification;
+
+/// <summary>
+/// Plays a level through the real gameplay scene in the headless host, physics included: it taps
+/// the bolts of the solver's plan at their screen positions, and when a plate has swung so that the
+/// next bolt of the plan stays covered, it solves again from the position on the board (taken bolts
+/// gone, plates where they hang now, waiting bolts in the spare holes).
+/// </summary>
+public sealed class LevelVerifier : IDisposable
+{
+    /// <summary>How long a covered bolt of the plan is waited for before planning again.</summary>
+    public const float CoverWait = 1.5f;
+
+    /// <summary>How long the board may take to settle after a box fills, and the game to end after the last tap.</summary>
+    public const float SettleLimit = 10f;
+
+    /// <summary>Frames between two taps that leave the current box open: quick, as a practised player taps.</summary>
+    public const int TapGapFrames = 4;
+
+    /// <summary>How many new plans a level may take, per bolt, before play is called stuck.</summary>
+    public const int MaxReplansPerBolt = 3;
+
+    /// <summary>Search limit for each alternative tried while the planned bolt is held covered.</summary>
+    public const int PlanAroundLimit = 200_000;
+
+    private static readonly Lazy<(PictureLibrary pictures, SpriteScrewConfig screws)> Shared = new(() =>
+    {
+        var pictures = GamePictures.Create();
+        return (pictures, SpriteScrewConfig.LoadDefault(pictures));
+    });
+
+    private readonly LevelFile _level;
+    private readonly LevelGeometry _geometry;
+    private readonly BoxQueueModel _queue;
+    private readonly HashSet<int> _taken = new();
+    private readonly HeadlessHost _host;
+    private readonly Queue<int> _plan = new();
+    private int _replans;
+
+    private LevelVerifier(LevelFile level)
+    {
+        _level = level;
+        _geometry = new LevelGeometry(level);
+        _queue = new BoxQueueModel(level.boxes);
+        _host = new HeadlessHost();
+        Unbolt.Data.GameManager.Instance!.data.user.level = 1;
+        var assets = new GameplayAssets(Shared.Value.pictures, Shared.Value.screws, new LevelListConfig([level], [], []));
+        _host.Engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, () => GameplayScene.Build(assets));
+        _host.Engine.Scenes.Load(GameplayScene.BuildIndex);
+        _host.Frames(2);
+    }
+
+    private static GameStateController State => GameStateController.Instance!;
+
+    private List<BoltCtrl> Bolts => State.ListBoltCtrl;
+
+    public static VerifyResult Verify(LevelFile level)
+    {
+        var clock = Stopwatch.StartNew();
+        using var verifier = new LevelVerifier(level);
+        var (won, reason) = verifier.Play();
+        return new VerifyResult(won, reason, verifier._taken.Count, verifier._replans, Time.time, clock.Elapsed);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private (bool won, string reason) Play()
+    {
+        if (Bolts.Count != _geometry.Bolts.Count)
+            return (false, $"the game built {Bolts.Count} bolts where the file has {_geometry.Bolts.Count}");
+        string why;
+        while (!Ended && _taken.Count < _geometry.Bolts.Count)
+        {
+            if (_plan.Count == 0 && !Replan(out why)) return (false, why);
+            var next = _plan.Peek();
+            var bolt = Bolts[next];
+            if (_host.RunUntil(() => !bolt.IsHidden() || Lost is not null, CoverWait) && TapAndFollow(next)) continue;
+            if (Lost is not null) break;
+            if (_replans > MaxReplansPerBolt * _geometry.Bolts.Count)
+                return (false, $"bolt {next} stays covered in play by {Covering(bolt)} after {_replans} new plans");
+            var replanned = Replan(out why);
+            if ((!replanned || _plan.Peek() == next) && !PlanAround(next))
+                return (false, replanned ? $"bolt {next} stays covered in play by {Covering(bolt)} and no other tap keeps the level winnable" : $"{why}; bolt {next} is covered in play by {Covering(bolt)}");
+        }
+        if (!Ended) _host.RunUntil(() => Won || Lost is not null, SettleLimit);
+        if (Won) return (true, $"won after {_taken.Count} taps");
+        return Lost is { } offer
+            ? (false, $"lost after {_taken.Count} taps: the spare holes filled up ({offer} offered)")
+            : (false, $"the game did not end within {SettleLimit} s of the last tap");
+    }
+
+    /// <summary>Taps the bolt; false when the game did not take it.</summary>
+    private bool TapAndFollow(int index)
+    {
+        var bolt = Bolts[index];
+        var screen = Camera.main!.WorldToScreenPoint(bolt.Transform.position);
+        _host.Tap(new Vector2(screen.X, screen.Y));
+        if (!bolt.OnAnimMove && !bolt.OutBoard) return false;
+        _plan.Dequeue();
+        _taken.Add(index);
+        var boxBefore = _queue.Box;
+        _queue.Tap(bolt.ColorBolt, bolt.TypeBolt);
+        if (_queue.Box != boxBefore) WaitForNextBox();
+        else _host.Frames(TapGapFrames);
+        return true;
+    }
+
+    /// <summary>
+    /// A full box closes and slides away before the next one takes bolts; a bolt tapped meanwhile
+    /// would wait in a spare hole, so play pauses until the queue has moved on.
+    /// </summary>
+    private void WaitForNextBox()
+    {
+        _host.RunUntil(() => State.OnBoxAnimFinish || Ended, SettleLimit);
+        _host.RunUntil(() => (!State.OnBoxAnimFinish && Bolts.All(b => !b.OnAnimMove)) || Ended, SettleLimit);
+    }
+
+    private bool Ended => Won || Lost is not null;
+
+    /// <summary>The victory screen is up: the last box has left.</summary>
+    private static bool Won => ScreenVictory.Instance != null;
+
+    /// <summary>What the lost attempt offers, while its popup is up.</summary>
+    private static string? Lost => State.LevelFlow.IsShowingRevive ? "a revive" : State.LevelFlow.IsShowingLose ? "the give-up" : null;
+
+    private bool Replan(out string why)
+    {
+        _replans++;
+        var position = LevelPosition.After(_level, _taken, _queue, Poses());
+        var solution = LevelSolver.Solve(position.Level, position.SpareHoles);
+        _plan.Clear();
+        why = "";
+        if (!solution.Solvable)
+        {
+            why = $"no winning order from the position after {_taken.Count} taps ({solution.StatesExplored} states searched)";
+            return false;
+        }
+        foreach (var move in solution.Moves)
+            if (position.Original[move] >= 0) _plan.Enqueue(position.Original[move]);
+        return true;
+    }
+
+    /// <summary>The plates whose colliders lie over the bolt, by name.</summary>
+    private static string Covering(BoltCtrl bolt)
+    {
+        var hits = new Collider2D[16];
+        var at = bolt.Transform.position;
+        var count = Physics2D.OverlapCircle(new Vector2(at.X, at.Y), LevelSolver.CoverRadius, hits);
+        var names = hits.Take(count).Where(h => h.transform.position.Z <= at.Z && h.transform.parent is not null)
+            .Where(h => h.gameObject.name == "Body").Select(h => h.transform.parent!.gameObject.name)
+            .Where(n => n != bolt.BoardCtrl.gameObject.name).Distinct();
+        return string.Join(", ", names);
+    }
+
+    /// <summary>
+    /// When the plan's next bolt is held under a plate that physics put there (a freed plate lying
+    /// on a neighbour, a plate still swinging), taps first another bolt that is free in play and
+    /// from which the level can still be won.
+    /// </summary>
+    private bool PlanAround(int blocked)
+    {
+        var free = Enumerable.Range(0, Bolts.Count)
+            .Where(b => b != blocked && !_taken.Contains(b) && !Bolts[b].OutBoard && !Bolts[b].IsHidden())
+            .OrderByDescending(b => _queue.Fits(Bolts[b].ColorBolt, Bolts[b].TypeBolt));
+        var poses = Poses();
+        foreach (var bolt in free)
+        {
+            var queue = _queue.Clone();
+            queue.Tap(Bolts[bolt].ColorBolt, Bolts[bolt].TypeBolt);
+            if (queue.Lost) continue;
+            var position = LevelPosition.After(_level, new HashSet<int>(_taken) { bolt }, queue, poses);
+            if (!LevelSolver.Solve(position.Level, position.SpareHoles, PlanAroundLimit).Solvable) continue;
+            _plan.Clear();
+            _plan.Enqueue(bolt);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where each plate that still holds a bolt hangs now.</summary>
+    private Dictionary<int, PlatePose> Poses()
+    {
+        var poses = new Dictionary<int, PlatePose>();
+        for (var b = 0; b < _geometry.Bolts.Count; b++)
+        {
+            var plate = _geometry.Bolts[b].Plate;
+            if (_taken.Contains(b) || poses.ContainsKey(plate)) continue;
+            var board = Bolts[b].BoardCtrl.Board;
+            poses[plate] = new PlatePose(board.position.X, board.position.Y, board.eulerAngles.Z);
+        }
+        return poses;
+    }
+}
