@@ -10,7 +10,7 @@ namespace Unbolt.LevelTool.Generation;
 /// curve and measured; the ordinary levels are then put in order of their measured difficulty,
 /// while each hard level keeps its number and is the hardest of a few candidates.
 /// </summary>
-public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 4)
+public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 8)
 {
     /// <summary>Candidates whose solve searches more states than this are passed over, so every shipped level solves quickly.</summary>
     public const int MaxSearchSize = 20_000;
