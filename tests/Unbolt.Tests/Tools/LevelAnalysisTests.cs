@@ -21,8 +21,9 @@ public class LevelAnalysisTests
 
         Assert.Equal((5, 5, 3), (roomy.OpeningTaps, roomy.WinningFirstMoves, roomy.FewestSpareHoles));
         Assert.Equal((5, 2), (tight.OpeningTaps, tight.WinningFirstMoves));
-        Assert.False(LevelAnalysis.WinsAfter(level, 3, spareHoles: 3, LevelAnalysis.DefaultMaxStates));
-        Assert.True(LevelAnalysis.WinsAfter(level, 5, spareHoles: 3, LevelAnalysis.DefaultMaxStates));
+        var winning = LevelSolver.WinningOpenings(level, spareHoles: 3);
+        Assert.DoesNotContain(3, winning);
+        Assert.Contains(5, winning);
     }
 
     [Fact]

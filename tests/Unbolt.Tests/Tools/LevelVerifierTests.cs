@@ -34,7 +34,7 @@ public class LevelVerifierTests
         var result = LevelVerifier.Verify(List.ListLevel.Single(level => level.name == "level_007"));
 
         Assert.True(result.Won, result.Reason);
-        Assert.True(result.Replans > 1, "the first plan was never revised");
+        Assert.True(result.Replans > 0, "the first plan was never revised");
     }
 
     [Fact]

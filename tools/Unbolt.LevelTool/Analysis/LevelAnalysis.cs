@@ -31,22 +31,10 @@ public sealed record LevelAnalysis(
         var solution = LevelSolver.Solve(level, spareHoles, maxStates);
         var solveTime = clock.Elapsed;
         var openings = LevelSolver.TappableAtStart(level);
-        var winning = solution.Solvable ? openings.Count(bolt => WinsAfter(level, bolt, spareHoles, maxStates)) : 0;
+        var winning = solution.Solvable ? LevelSolver.WinningOpenings(level, spareHoles, maxStates).Count : 0;
         var fewest = solution.Solvable ? FewestSpare(level, spareHoles, maxStates) : null;
         var searched = solution.StatesExplored;
         return new LevelAnalysis(solution, openings.Count, winning, fewest, searched, solveTime, LevelStateHash.Of(level));
-    }
-
-    /// <summary>Whether the level can still be won after the given bolt is tapped first.</summary>
-    public static bool WinsAfter(LevelFile level, int bolt, int spareHoles, int maxStates)
-    {
-        var geometry = new LevelGeometry(level);
-        var queue = new BoxQueueModel(level.boxes, spareHoles);
-        var file = geometry.Bolts[bolt].File;
-        queue.Tap(file.color, file.type);
-        if (queue.Lost) return false;
-        var position = LevelPosition.After(level, new HashSet<int> { bolt }, queue);
-        return LevelSolver.Solve(position.Level, position.SpareHoles, maxStates).Solvable;
     }
 
     private static int? FewestSpare(LevelFile level, int spareHoles, int maxStates)

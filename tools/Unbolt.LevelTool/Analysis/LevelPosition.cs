@@ -6,32 +6,37 @@ namespace Unbolt.LevelTool.Analysis;
 /// <summary>
 /// A position reached in play, written as a level of its own so that the solver can search on from
 /// it: taken bolts and emptied plates are gone, boxes that left are dropped, the current box keeps
-/// only its free holes, and each waiting bolt sits alone on a small plate far outside the play area
-/// with one spare hole fewer. Plates may be given the pose they have swung to.
+/// only its free holes, and the waiting bolts stay in the spare holes. Plates may be given the pose
+/// they have swung to, and bolts the state their ice, shutters and bombs have reached.
 /// </summary>
 public sealed class LevelPosition
 {
-    /// <summary>Where the plates for the waiting bolts are put: far enough that they cover nothing.</summary>
-    public const float WaitingPlateX = 1000f;
-
-    private LevelPosition(LevelFile level, int spareHoles, int[] original)
+    private LevelPosition(LevelFile level, int spareHoles, int[] original, SolverStart start)
     {
         Level = level;
         SpareHoles = spareHoles;
         Original = original;
+        Start = start;
     }
 
     public LevelFile Level { get; }
 
     public int SpareHoles { get; }
 
-    /// <summary>For each bolt of <see cref="Level"/>, the bolt it stands for in the source level, or -1 for a waiting bolt.</summary>
+    /// <summary>For each bolt of <see cref="Level"/>, the bolt it stands for in the source level.</summary>
     public int[] Original { get; }
 
-    public static LevelPosition After(LevelFile source, IReadOnlySet<int> taken, BoxQueueModel queue, IReadOnlyDictionary<int, PlatePose>? poses = null)
+    /// <summary>The ice left on each bolt of <see cref="Level"/> and the bolts waiting in the spare holes.</summary>
+    public SolverStart Start { get; }
+
+    public LevelSolution Solve(int maxStates = 2_000_000) => LevelSolver.Solve(Level, SpareHoles, maxStates, Start);
+
+    public static LevelPosition After(LevelFile source, IReadOnlySet<int> taken, BoxQueueModel queue,
+        IReadOnlyDictionary<int, PlatePose>? poses = null, IReadOnlyDictionary<int, BoltMechanics>? mechanics = null)
     {
         var level = Copy(source);
         var original = new List<int>();
+        var iceLeft = new List<int>();
         var index = 0;
         var plateIndex = 0;
         foreach (var group in level.layers)
@@ -42,7 +47,14 @@ public sealed class LevelPosition
                 var kept = new List<BoltFile>();
                 foreach (var bolt in plate.bolts)
                 {
-                    if (!taken.Contains(index)) { kept.Add(bolt); original.Add(index); }
+                    if (!taken.Contains(index))
+                    {
+                        var live = mechanics is not null && mechanics.TryGetValue(index, out var state) ? state : (BoltMechanics?)null;
+                        live?.ApplyTo(bolt);
+                        iceLeft.Add(live?.IceLeft ?? (bolt.frozen ? FrozenBoltCtrl.QuantityFrozenInit : 0));
+                        kept.Add(bolt);
+                        original.Add(index);
+                    }
                     index++;
                 }
                 plate.bolts = kept;
@@ -52,10 +64,9 @@ public sealed class LevelPosition
             group.plates.RemoveAll(p => p.bolts.Count == 0);
         }
         DropLooseRopes(level);
-        AddWaiting(level, queue, original);
         level.layers.RemoveAll(g => g.plates.Count == 0 && g.ropes.Count == 0);
         level.boxes = RemainingBoxes(queue);
-        return new LevelPosition(level, queue.SpareHoles - queue.Waiting.Count, original.ToArray());
+        return new LevelPosition(level, queue.SpareHoles, original.ToArray(), new SolverStart(iceLeft, queue.Waiting.ToList()));
     }
 
     private static LevelFile Copy(LevelFile level) =>
@@ -65,24 +76,6 @@ public sealed class LevelPosition
     {
         var ids = level.layers.SelectMany(g => g.plates).SelectMany(p => p.bolts).Select(b => b.id).OfType<string>().ToHashSet();
         foreach (var group in level.layers) group.ropes.RemoveAll(r => !ids.Contains(r.from) || !ids.Contains(r.to));
-    }
-
-    private static void AddWaiting(LevelFile level, BoxQueueModel queue, List<int> original)
-    {
-        if (queue.Waiting.Count == 0) return;
-        if (level.layers.Count == 0) level.layers.Add(new LayerGroupFile { layer = LevelLayers.Names[^1] });
-        var front = level.layers[^1];
-        for (var i = 0; i < queue.Waiting.Count; i++)
-        {
-            front.plates.Add(new PlateFile
-            {
-                name = $"Waiting{i}",
-                shape = new PlateShapeFile { kind = PlateShapes.RoundRect, width = 1, height = 1, radius = 0.2f },
-                position = [WaitingPlateX + 10 * i, 0],
-                bolts = [new BoltFile { position = [0, 0], color = queue.Waiting[i].color, type = queue.Waiting[i].type }],
-            });
-            original.Add(-1);
-        }
     }
 
     private static List<BoxFile> RemainingBoxes(BoxQueueModel queue)

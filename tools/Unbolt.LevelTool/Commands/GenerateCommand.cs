@@ -1,4 +1,6 @@
 using System.Globalization;
+using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 using Unbolt.LevelTool.Generation;
@@ -16,12 +18,17 @@ public sealed class GenerateCommand : IToolCommand
     public string Usage => """
         generate --out <level.json> [--seed <n>] [--colours <n>] [--layers <n>] [--bolts <n>]
                  [--box-sizes 2,3,4] [--disorder <0..1>] [--hard] [--name <name>] [--png <file.png>]
-          One level. Defaults: seed 1, 5 colours, 3 layers, 40 bolts, boxes of 2 and 3, disorder 0.4.
-        generate --curve --from <n> --to <n> --levels-dir <folder> [--skip 11,14] [--hard-every 10]
-                 [--seed <n>] [--list <LevelListConfig.json>] [--table <file.md>]
-          Numbered levels level_NNN.json along a rising curve, numbers in --skip left free; ordinary
-          levels are ordered by measured difficulty, every tenth (19, 29, ...) is hard. --list rewrites
-          the level list from the files present; --table writes the difficulty table.
+                 [--flowers <n>] [--ropes <n>] [--frozen <n>] [--shutters <n>] [--bombs <n>] [--bomb-count <1..9>]
+          One level. Defaults: seed 1, 5 colours, 3 layers, 40 bolts, boxes of 2 and 3, disorder 0.4,
+          no mechanics (--ropes counts pairs; a bomb starts at --bomb-count taps, 9 by default).
+        generate --curve --from <n> --to <n> --levels-dir <folder> [--skip 14,20] [--hard-every 10]
+                 [--seed <n>] [--game-config <GameConfig.json>] [--list <LevelListConfig.json>] [--table <file.md>]
+          Numbered levels level_NNN.json along a rising curve. The mechanics come in at the levels the
+          game configuration's levelUnlockFeature names (default assets/config/GameConfig.json); those
+          numbers are left free for the introduction levels unless --skip names others. After an
+          introduction most levels use the new mechanic, mixed with earlier ones. Ordinary levels are
+          ordered by measured difficulty between two introductions, every tenth (19, 29, ...) is hard.
+          --list rewrites the level list from the files present; --table writes the difficulty table.
         Every level is proven winnable with 5 spare holes before it is written.
         """;
 
@@ -36,7 +43,8 @@ public sealed class GenerateCommand : IToolCommand
             Range(args.Int("bolts", 40), 4, 63, "bolts"),
             args.Ints("box-sizes", [2, 3]).Select(s => Range(s, 1, 8, "box-sizes")).ToList(),
             Math.Clamp(args.Number("disorder", 0.4), 0, 1),
-            args.Has("hard"));
+            args.Has("hard"),
+            Mix(args));
         var seed = args.Int("seed", 1);
         var name = args.Text("name") ?? Path.GetFileNameWithoutExtension(outPath);
         var png = args.Text("png");
@@ -56,7 +64,9 @@ public sealed class GenerateCommand : IToolCommand
         var from = args.Int("from", 11);
         var to = args.Int("to", 160);
         var dir = args.Text("levels-dir") ?? throw new UsageException("--levels-dir <folder> is required with --curve");
-        var plan = new CurvePlan(from, to, args.Ints("skip", []).ToHashSet(), args.Int("hard-every", 10), args.Int("seed", 1));
+        var introductions = Introductions(args.Text("game-config") ?? Path.Combine("assets", "config", "GameConfig.json"));
+        var plan = new CurvePlan(from, to, args.Ints("skip", introductions.Keys.ToList()).ToHashSet(), args.Int("hard-every", 10),
+            args.Int("seed", 1), introductions);
         var list = args.Text("list");
         var table = args.Text("table");
         args.RejectUnknown();
@@ -68,6 +78,22 @@ public sealed class GenerateCommand : IToolCommand
         if (table is not null) File.WriteAllText(table, DifficultyTable.Of(levels));
         output.WriteLine($"wrote {levels.Count} levels to {dir}");
         return ExitCodes.Ok;
+    }
+
+    private static MechanicMix Mix(ToolArguments args) => new(
+        Range(args.Int("flowers", 0), 0, 20, "flowers"),
+        Range(args.Int("ropes", 0), 0, 10, "ropes"),
+        Range(args.Int("frozen", 0), 0, 20, "frozen"),
+        Range(args.Int("shutters", 0), 0, 20, "shutters"),
+        Range(args.Int("bombs", 0), 0, 10, "bombs"),
+        Range(args.Int("bomb-count", MechanicMix.MaxBombCount), 1, MechanicMix.MaxBombCount, "bomb-count"));
+
+    /// <summary>The level at which each mechanic is introduced, from the game configuration.</summary>
+    private static IReadOnlyDictionary<int, TypeMechanic> Introductions(string gameConfig)
+    {
+        if (!File.Exists(gameConfig)) throw new UsageException($"the game configuration {gameConfig} does not exist (see --game-config)");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(gameConfig))!;
+        return ConfigJson.Load<GameConfig>(folder, Path.GetFileName(gameConfig)).levelUnlockFeature;
     }
 
     private static int Range(int value, int low, int high, string option) =>

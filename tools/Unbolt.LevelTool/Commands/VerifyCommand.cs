@@ -29,7 +29,7 @@ public sealed class VerifyCommand : IToolCommand
         {
             var result = LevelVerifier.Verify(LevelLoader.Load(path));
             if (!result.Won) lost++;
-            output.WriteLine($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans - 1} new plans; " +
+            output.WriteLine($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans} new plans; " +
                 $"{result.GameSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s of play in {result.WallTime.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");
         }
         output.WriteLine($"{paths.Count - lost} of {paths.Count} won in {clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");

@@ -7,7 +7,8 @@ namespace Unbolt.LevelTool.Generation;
 
 /// <summary>
 /// Generates a run of levels along a rising curve. Every level is generated for its place on the
-/// curve and measured; the ordinary levels are then put in order of their measured difficulty,
+/// curve, with a mix of the mechanics introduced before it, and measured; the ordinary levels of
+/// each stretch between two introductions are then put in order of their measured difficulty,
 /// while each hard level keeps its number and is the hardest of a few candidates.
 /// </summary>
 public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 8)
@@ -40,20 +41,29 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
     private List<CurveLevel> Candidates(int number)
     {
         var hard = plan.IsHard(number);
-        var target = DifficultyTarget.ForProgress(plan.Progress(number), hard);
+        var progress = plan.Progress(number);
         var found = Enumerable.Range(0, MaxCandidates)
-            .Select(c => TryGenerate(target, plan.SeedFor(number, c), number))
+            .Select(c => TryGenerate(Target(number, c), plan.SeedFor(number, c), number))
             .OfType<CurveLevel>()
             .Where(l => l.Analysis.SearchSize <= MaxSearchSize)
             .Take(hard ? hardCandidates : ordinaryCandidates).ToList();
         if (found.Count == 0) throw new InvalidOperationException($"level {number}: no candidate was winnable within {MaxSearchSize} states");
         return hard
             ? found.OrderByDescending(l => l.Analysis.Score).ToList()
-            : found.OrderBy(l => Math.Abs(l.Analysis.Score - TargetScore(plan.Progress(number)))).ToList();
+            : found.OrderBy(l => Math.Abs(l.Analysis.Score - TargetScore(progress))).ToList();
+    }
+
+    /// <summary>What a candidate aims at: its place on the curve and a mix of the mechanics met so far, drawn from its own seed.</summary>
+    private DifficultyTarget Target(int number, int candidate)
+    {
+        var hard = plan.IsHard(number);
+        var level = DifficultyTarget.Level(plan.Progress(number), hard);
+        var mix = MechanicMix.Choose(plan.IntroducedBefore(number), level, new Random(plan.SeedFor(number, candidate)));
+        return DifficultyTarget.ForProgress(plan.Progress(number), hard, mix);
     }
 
     /// <summary>The score an ordinary level aims at along the curve (see <see cref="LevelAnalysis.Score"/>).</summary>
-    public static double TargetScore(double progress) => 15 + 50 * progress;
+    public static double TargetScore(double progress) => 20 + 45 * progress;
 
     public static string Name(int number) => $"level_{number:000}";
 
@@ -71,14 +81,16 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
         }
     }
 
-    /// <summary>Ordinary levels sorted by score into the ordinary numbers; hard levels stay where they are.</summary>
+    /// <summary>Ordinary levels sorted by score into the ordinary numbers of their era; hard levels stay where they are.</summary>
     private List<CurveLevel> Arrange(List<CurveLevel> levels)
     {
-        var ordinary = levels.Where(l => !plan.IsHard(l.Number)).ToList();
-        var slots = ordinary.Select(l => l.Number).Order().ToList();
-        var sorted = ordinary.OrderBy(l => l.Analysis.Score).ThenBy(l => l.Number).ToList();
-        var placed = sorted.Select((l, i) => Renamed(l, slots[i])).ToList();
-        placed.AddRange(levels.Where(l => plan.IsHard(l.Number)));
+        var placed = levels.Where(l => plan.IsHard(l.Number)).ToList();
+        foreach (var era in levels.Where(l => !plan.IsHard(l.Number)).GroupBy(l => plan.Era(l.Number)))
+        {
+            var slots = era.Select(l => l.Number).Order().ToList();
+            var sorted = era.OrderBy(l => l.Analysis.Score).ThenBy(l => l.Number).ToList();
+            placed.AddRange(sorted.Select((l, i) => Renamed(l, slots[i])));
+        }
         return placed.OrderBy(l => l.Number).ToList();
     }
 

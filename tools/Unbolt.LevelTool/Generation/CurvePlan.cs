@@ -1,10 +1,14 @@
+using Unbolt.Data;
+
 namespace Unbolt.LevelTool.Generation;
 
 /// <summary>
-/// Which level numbers a run of the curve fills, which of them are hard, and the seed each uses.
-/// Numbers in <see cref="Skip"/> are left free for levels made elsewhere (introductions of features).
+/// Which level numbers a run of the curve fills, which of them are hard, the seed each uses, and
+/// the mechanics introduced along the way (<see cref="Introductions"/>: level number to mechanic).
+/// Numbers in <see cref="Skip"/> are left free for levels made elsewhere (the introductions).
 /// </summary>
-public sealed record CurvePlan(int From, int To, IReadOnlySet<int> Skip, int HardEvery, int Seed)
+public sealed record CurvePlan(int From, int To, IReadOnlySet<int> Skip, int HardEvery, int Seed,
+    IReadOnlyDictionary<int, TypeMechanic>? Introductions = null)
 {
     public IEnumerable<int> Numbers => Enumerable.Range(From, To - From + 1).Where(n => !Skip.Contains(n));
 
@@ -14,4 +18,11 @@ public sealed record CurvePlan(int From, int To, IReadOnlySet<int> Skip, int Har
     public double Progress(int number) => To == From ? 1 : (number - From) / (double)(To - From);
 
     public int SeedFor(int number, int candidate) => unchecked(Seed * 1_000_003 + number * 101 + candidate);
+
+    /// <summary>The mechanics introduced before this level, oldest first.</summary>
+    public IReadOnlyList<TypeMechanic> IntroducedBefore(int number) =>
+        (Introductions ?? new Dictionary<int, TypeMechanic>()).Where(i => i.Key < number).OrderBy(i => i.Key).Select(i => i.Value).ToList();
+
+    /// <summary>Levels between two introductions share an era; a level never moves out of its era, so no mechanic shows before it is introduced.</summary>
+    public int Era(int number) => IntroducedBefore(number).Count;
 }

@@ -3,8 +3,8 @@ using Unbolt.Gameplay;
 namespace Unbolt.LevelTool.Generation;
 
 /// <summary>
-/// Makes a level for a difficulty target from a seed: lays plates out, colours the bolts, and
-/// keeps trying until the solver proves the level winnable with the standard spare holes.
+/// Makes a level for a difficulty target from a seed: lays plates out, colours the bolts, puts the
+/// mechanics on them, and keeps trying until the solver proves the level winnable with the standard spare holes.
 /// The same seed and target always give the same level.
 /// </summary>
 public static class LevelGenerator
@@ -18,6 +18,7 @@ public static class LevelGenerator
         var random = new Random(seed);
         var layouts = new LayoutBuilder(target, random);
         var colours = new ColourPlanner(target, random);
+        var mechanics = new MechanicPlanner(target.Mechanics, random);
         var tries = 0;
         for (var layout = 0; layout < MaxLayouts; layout++)
         {
@@ -27,6 +28,7 @@ public static class LevelGenerator
             {
                 tries++;
                 if (!colours.TryColour(level)) break;
+                if (!mechanics.TryApply(level)) continue;
                 var solution = LevelSolver.Solve(level, LevelSolver.DefaultSpareHoles, SearchLimit);
                 if (solution.Solvable) return new GeneratedLevel(level, layout + 1, tries);
             }

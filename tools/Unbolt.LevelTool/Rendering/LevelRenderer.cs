@@ -8,7 +8,7 @@ namespace Unbolt.LevelTool.Rendering;
 /// <summary>
 /// Paints a review thumbnail of a level as the camera frames it: the box queue along the top, the
 /// spare holes under it, and the plates back to front in their tints with their bolts. Plates are
-/// drawn slightly see-through so that bolts waiting underneath still show.
+/// drawn slightly see-through so that bolts waiting underneath still show; mechanics are marked.
 /// </summary>
 public static class LevelRenderer
 {
@@ -53,9 +53,11 @@ public static class LevelRenderer
             var x = -3.6f + i * 2.4f;
             fill.Color = ToSk(BoltPalette.Of(box.color), i == 0 ? (byte)255 : (byte)150);
             canvas.DrawRoundRect(new SKRect(x - 1f, GameplayScene.BoxRowY - 0.6f, x + 1f, GameplayScene.BoxRowY + 0.6f), 0.25f, 0.25f, fill);
-            fill.Color = new SKColor(0, 0, 0, 90);
             for (var h = 0; h < box.size; h++)
+            {
+                fill.Color = box.holes?[h] == TypeBolt.Flower ? new SKColor(255, 255, 255, 170) : new SKColor(0, 0, 0, 90);
                 canvas.DrawCircle(x + (h - (box.size - 1) / 2f) * 0.45f, GameplayScene.BoxRowY, 0.16f, fill);
+            }
         }
     }
 
@@ -78,6 +80,7 @@ public static class LevelRenderer
             DrawOutline(canvas, plate.p, edge);
             foreach (var bolt in geometry.Bolts.Where(b => b.Plate == plate.i)) DrawBolt(canvas, bolt);
         }
+        MechanicMarks.DrawRopes(canvas, level, geometry);
     }
 
     private static void DrawBolt(SKCanvas canvas, GeometryBolt bolt)
@@ -88,6 +91,7 @@ public static class LevelRenderer
         canvas.DrawCircle(bolt.World.X, bolt.World.Y, LevelBuilder.BoltRadius, paint);
         paint.Color = new SKColor(255, 255, 255, 90);
         canvas.DrawCircle(bolt.World.X - 0.07f, bolt.World.Y + 0.07f, LevelBuilder.BoltRadius * 0.4f, paint);
+        MechanicMarks.Draw(canvas, bolt);
     }
 
     private static void DrawOutline(SKCanvas canvas, GeometryPlate plate, SKPaint paint)

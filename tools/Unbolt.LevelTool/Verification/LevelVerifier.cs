@@ -12,7 +12,8 @@ namespace Unbolt.LevelTool.Verification;
 /// Plays a level through the real gameplay scene in the headless host, physics included: it taps
 /// the bolts of the solver's plan at their screen positions, and when a plate has swung so that the
 /// next bolt of the plan stays covered, it solves again from the position on the board (taken bolts
-/// gone, plates where they hang now, waiting bolts in the spare holes).
+/// gone, plates where they hang now, waiting bolts in the spare holes). On a level with ice,
+/// shutters or bombs it also plans again when the counters on the board part from the plan's.
 /// </summary>
 public sealed class LevelVerifier : IDisposable
 {
@@ -43,6 +44,8 @@ public sealed class LevelVerifier : IDisposable
     private readonly HashSet<int> _taken = new();
     private readonly HeadlessHost _host;
     private readonly Queue<int> _plan = new();
+    private readonly bool _hasCounters;
+    private PlannedMechanics? _planned;
     private int _replans;
 
     private LevelVerifier(LevelFile level)
@@ -50,6 +53,7 @@ public sealed class LevelVerifier : IDisposable
         _level = level;
         _geometry = new LevelGeometry(level);
         _queue = new BoxQueueModel(level.boxes);
+        _hasCounters = _geometry.Bolts.Any(b => b.File.frozen || b.File.shutterOpen is not null || b.File.bombCount is not null);
         _host = new HeadlessHost();
         Unbolt.Data.GameManager.Instance!.data.user.level = 1;
         var assets = new GameplayAssets(Shared.Value.pictures, Shared.Value.screws, new LevelListConfig([level], [], []));
@@ -82,9 +86,15 @@ public sealed class LevelVerifier : IDisposable
             if (_plan.Count == 0 && !Replan(out why)) return (false, why);
             var next = _plan.Peek();
             var bolt = Bolts[next];
-            if (_host.RunUntil(() => !bolt.IsHidden() || Lost is not null, CoverWait) && TapAndFollow(next)) continue;
+            if (_host.RunUntil(() => (!bolt.IsHidden() && CountsAsPlanned()) || Lost is not null, CoverWait) && TapAndFollow(next)) continue;
             if (Lost is not null) break;
-            if (_replans > MaxReplansPerBolt * _geometry.Bolts.Count)
+            if (!bolt.IsHidden() && !CountsAsPlanned())
+            {
+                if (++_replans > MaxReplansPerBolt * _geometry.Bolts.Count) return (false, $"the counters keep parting from the plan after {_replans} new plans");
+                if (!Replan(out why)) return (false, why);
+                continue;
+            }
+            if (++_replans > MaxReplansPerBolt * _geometry.Bolts.Count)
                 return (false, $"bolt {next} stays covered in play by {Covering(bolt)} after {_replans} new plans");
             var replanned = Replan(out why);
             if ((!replanned || _plan.Peek() == next) && !PlanAround(next))
@@ -105,12 +115,24 @@ public sealed class LevelVerifier : IDisposable
         _host.Tap(new Vector2(screen.X, screen.Y));
         if (!bolt.OnAnimMove && !bolt.OutBoard) return false;
         _plan.Dequeue();
-        _taken.Add(index);
         var boxBefore = _queue.Box;
-        _queue.Tap(bolt.ColorBolt, bolt.TypeBolt);
+        var took = new List<int>();
+        Took(bolt, took);
+        if (bolt.BoltConnect is { } partner) Took(partner, took);
+        _planned?.Took(took);
+        if (_planned is not null && !_planned.Matches(Mechanics())) _plan.Clear();
         if (_queue.Box != boxBefore) WaitForNextBox();
         else _host.Frames(TapGapFrames);
         return true;
+    }
+
+    /// <summary>Books a bolt that left its plate, in the order the game placed it.</summary>
+    private void Took(BoltCtrl bolt, List<int> took)
+    {
+        var index = Bolts.IndexOf(bolt);
+        if (!_taken.Add(index)) return;
+        took.Add(index);
+        _queue.Tap(bolt.ColorBolt, bolt.TypeBolt);
     }
 
     /// <summary>
@@ -133,9 +155,10 @@ public sealed class LevelVerifier : IDisposable
 
     private bool Replan(out string why)
     {
-        _replans++;
-        var position = LevelPosition.After(_level, _taken, _queue, Poses());
-        var solution = LevelSolver.Solve(position.Level, position.SpareHoles);
+        var board = Mechanics();
+        var position = LevelPosition.After(_level, _taken, _queue, Poses(), board);
+        var solution = position.Solve();
+        _planned = _hasCounters ? new PlannedMechanics(position, board) : null;
         _plan.Clear();
         why = "";
         if (!solution.Solvable)
@@ -143,8 +166,7 @@ public sealed class LevelVerifier : IDisposable
             why = $"no winning order from the position after {_taken.Count} taps ({solution.StatesExplored} states searched)";
             return false;
         }
-        foreach (var move in solution.Moves)
-            if (position.Original[move] >= 0) _plan.Enqueue(position.Original[move]);
+        foreach (var move in solution.Moves) _plan.Enqueue(position.Original[move]);
         return true;
     }
 
@@ -168,22 +190,45 @@ public sealed class LevelVerifier : IDisposable
     private bool PlanAround(int blocked)
     {
         var free = Enumerable.Range(0, Bolts.Count)
-            .Where(b => b != blocked && !_taken.Contains(b) && !Bolts[b].OutBoard && !Bolts[b].IsHidden())
+            .Where(b => b != blocked && !_taken.Contains(b) && !Bolts[b].OutBoard && Tappable(Bolts[b]))
             .OrderByDescending(b => _queue.Fits(Bolts[b].ColorBolt, Bolts[b].TypeBolt));
         var poses = Poses();
         foreach (var bolt in free)
         {
             var queue = _queue.Clone();
+            var taken = new HashSet<int>(_taken) { bolt };
             queue.Tap(Bolts[bolt].ColorBolt, Bolts[bolt].TypeBolt);
-            if (queue.Lost) continue;
-            var position = LevelPosition.After(_level, new HashSet<int>(_taken) { bolt }, queue, poses);
-            if (!LevelSolver.Solve(position.Level, position.SpareHoles, PlanAroundLimit).Solvable) continue;
+            if (Bolts[bolt].BoltConnect is { } partner && taken.Add(Bolts.IndexOf(partner))) queue.Tap(partner.ColorBolt, partner.TypeBolt);
+            var mechanics = MechanicsAfterTap(taken);
+            if (queue.Lost || mechanics.Values.Any(m => m.Exploded)) continue;
+            if (!LevelPosition.After(_level, taken, queue, poses, mechanics).Solve(PlanAroundLimit).Solvable) continue;
             _plan.Clear();
             _plan.Enqueue(bolt);
+            _planned = null;
             return true;
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether a tap now would count on the bolts' ice, shutters and bombs as the plan expects: every
+    /// bolt the plan's picture shows uncovered is uncovered in play, and the other way round. A
+    /// plate still swinging makes them differ for a moment; a fresh plan is taken as it is.
+    /// </summary>
+    private bool CountsAsPlanned() => _planned is not { IsFresh: false } planned || planned.Agrees(b => !Bolts[b].IsHidden());
+
+    /// <summary>Uncovered in play and not held by ice, a shut shutter or a covered partner: a tap would take it.</summary>
+    private static bool Tappable(BoltCtrl bolt) =>
+        !bolt.IsHidden() && !bolt.IsFrozen() && !bolt.IsShutterClose() && bolt.CanCollectBothConnectBolt();
+
+    /// <summary>The counters of the bolts still on the board, as the game shows them (thawed ice included).</summary>
+    private Dictionary<int, BoltMechanics> Mechanics() =>
+        Enumerable.Range(0, Bolts.Count).Where(b => !_taken.Contains(b)).ToDictionary(b => b, b => BoltMechanics.Of(Bolts[b]));
+
+    /// <summary>The counters once the bolts in <paramref name="taken"/> are gone: every other bolt lying uncovered reacts.</summary>
+    private Dictionary<int, BoltMechanics> MechanicsAfterTap(IReadOnlySet<int> taken) =>
+        Mechanics().Where(m => !taken.Contains(m.Key))
+            .ToDictionary(m => m.Key, m => Bolts[m.Key].IsHidden() ? m.Value : m.Value.Reacted());
 
     /// <summary>Where each plate that still holds a bolt hangs now.</summary>
     private Dictionary<int, PlatePose> Poses()

@@ -40,13 +40,15 @@ public sealed class LevelSolver
     private readonly int[] _mechanicBolts;
     private readonly int _spareHoles;
     private readonly int _maxStates;
+    private readonly SolverStart _start;
     private readonly HashSet<string> _explored = new();
     private readonly List<int> _moves = new();
 
-    private LevelSolver(LevelFile level, int spareHoles, int maxStates)
+    private LevelSolver(LevelFile level, int spareHoles, int maxStates, SolverStart? start = null)
     {
         _spareHoles = spareHoles;
         _maxStates = maxStates;
+        _start = start ?? new SolverStart();
         var plates = level.layers.SelectMany(g => g.plates.Select(p => (plate: p, layer: g.layer))).ToList();
         var outlines = plates.Select(p => new PlateOutline(p.plate)).ToArray();
         var plateZ = plates.Select(p => LevelLayers.PlateZ(p.plate, p.layer)).ToArray();
@@ -80,12 +82,15 @@ public sealed class LevelSolver
             throw new ArgumentException($"Level '{level.name}' has a box with more holes than the solver tracks (63).", nameof(level));
     }
 
-    /// <summary>Plays the level out; <paramref name="maxStates"/> bounds the work.</summary>
-    public static LevelSolution Solve(LevelFile level, int spareHoles = DefaultSpareHoles, int maxStates = 2_000_000)
+    /// <summary>
+    /// Plays the level out; <paramref name="maxStates"/> bounds the work. <paramref name="start"/> describes a
+    /// level already under way; otherwise it starts fresh.
+    /// </summary>
+    public static LevelSolution Solve(LevelFile level, int spareHoles = DefaultSpareHoles, int maxStates = 2_000_000,
+        SolverStart? start = null)
     {
-        var solver = new LevelSolver(level, spareHoles, maxStates);
-        var start = solver.StartState();
-        var won = solver.Search(start);
+        var solver = new LevelSolver(level, spareHoles, maxStates, start);
+        var won = solver.Search(solver.StartState());
         return new LevelSolution(won, won ? solver._moves.ToList() : [], solver._explored.Count,
             won || solver._explored.Count < maxStates);
     }
@@ -98,6 +103,18 @@ public sealed class LevelSolver
         return Enumerable.Range(0, solver._bolts.Length).Where(i => solver.CanTap(start, i)).ToList();
     }
 
+    /// <summary>The opening taps (bolt indices, in bolt order) after which the level can still be won.</summary>
+    public static List<int> WinningOpenings(LevelFile level, int spareHoles = DefaultSpareHoles, int maxStates = 2_000_000)
+    {
+        var winning = new List<int>();
+        foreach (var bolt in TappableAtStart(level))
+        {
+            var solver = new LevelSolver(level, spareHoles, maxStates);
+            if (solver.Tap(solver.StartState(), bolt) is { } next && solver.Search(next)) winning.Add(bolt);
+        }
+        return winning;
+    }
+
     private SolverState StartState()
     {
         var remaining = new ulong[(_bolts.Length + 63) / 64];
@@ -106,11 +123,12 @@ public sealed class LevelSolver
         for (var i = 0; i < _bolts.Length; i++)
         {
             var bolt = _bolts[i];
-            counters[i * MechanicCounters + FrozenCounter] = (sbyte)(bolt.Frozen ? FrozenBoltCtrl.QuantityFrozenInit : 0);
+            counters[i * MechanicCounters + FrozenCounter] = (sbyte)(bolt.Frozen ? _start.IceLeft?[i] ?? FrozenBoltCtrl.QuantityFrozenInit : 0);
             counters[i * MechanicCounters + ShutterCounter] = (sbyte)(bolt.ShutterOpen == true ? 1 : 0);
             counters[i * MechanicCounters + BombCounter] = (sbyte)(bolt.BombCount ?? 0);
         }
-        return new SolverState(remaining, 0, 0, [], counters);
+        var waiting = (_start.Waiting ?? []).Select(w => Kind(w.color, w.type)).ToArray();
+        return new SolverState(remaining, 0, 0, Sorted(waiting), counters);
     }
 
     private bool Search(SolverState state)
