@@ -76,19 +76,6 @@ public class LevelContentTests
         }
     }
 
-    private static bool Uses(LevelFile level, TypeMechanic mechanic)
-    {
-        var bolts = level.layers.SelectMany(g => g.plates).SelectMany(p => p.bolts).ToList();
-        return mechanic switch
-        {
-            TypeMechanic.BoltFlower => bolts.Any(b => b.type == TypeBolt.Flower),
-            TypeMechanic.BoltConnect => level.layers.Any(g => g.ropes.Count > 0),
-            TypeMechanic.BoltFrozen => bolts.Any(b => b.frozen),
-            TypeMechanic.BoltShutter => bolts.Any(b => b.shutterOpen is not null),
-            _ => bolts.Any(b => b.bombCount is not null),
-        };
-    }
-
     [Fact]
     public void The_first_level_suits_a_first_play_with_a_hand_on_its_first_bolt()
     {

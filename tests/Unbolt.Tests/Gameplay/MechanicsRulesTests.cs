@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Unbolt.Gameplay;
 using static Unbolt.Tests.Gameplay.MechanicsLevels;
 
@@ -41,6 +42,21 @@ public class MechanicsRulesTests
         var level = RedsFirst("\"frozen\":true", reds: 3);
         Assert.Equal([1, 2, 3, 0], LevelSolver.Solve(level).Moves);
         Assert.DoesNotContain(0, LevelSolver.TappableAtStart(level));
+    }
+
+    [Fact]
+    public void A_level_under_way_starts_from_the_ice_left_and_the_bolts_waiting_in_spare_holes()
+    {
+        var melting = RedsFirst("\"frozen\":true", reds: 1);
+        // A position, not a whole level: one red of the red box already waits, so the loader's queue check does not apply.
+        var waiting = JsonSerializer.Deserialize<LevelFile>(Level(
+            [Group("Layer1", [Plate(0f, -4f, 8f, 1.2f, [Bolt("g", -3f, 0f, "Green"), Bolt("r", 0f, 0f, "Red"), Bolt("m", 3f, 0f, "Blue", "\"shutterOpen\":false")])])],
+            Box("Green", 1), Box("Red", 2), Box("Blue", 1)), LevelLoader.Options)!;
+
+        Assert.False(LevelSolver.Solve(melting).Solvable);
+        Assert.Equal([1, 0], LevelSolver.Solve(melting, start: new SolverStart(IceLeft: [1, 0])).Moves);
+        // The waiting red moves into the red box on its own, without a tap that would turn the shutter over.
+        Assert.Equal([0, 2, 1], LevelSolver.Solve(waiting, start: new SolverStart(Waiting: [(ColorBolt.Red, TypeBolt.Normal)])).Moves);
     }
 
     [Fact]

@@ -54,11 +54,11 @@ public class LevelAnalysisTests
 
         var position = LevelPosition.After(level, taken, queue);
 
-        Assert.Equal(LevelSolver.DefaultSpareHoles - 2, position.SpareHoles);
-        Assert.Equal([0, 2, 3, 5, -1, -1], position.Original);
+        Assert.Equal(LevelSolver.DefaultSpareHoles, position.SpareHoles);
+        Assert.Equal([0, 2, 3, 5], position.Original);
+        Assert.Equal(2, position.Start.Waiting!.Count);
         Assert.Equal(["Red", "Blue", "Green"], position.Level.boxes.Select(b => b.color.ToString()));
-        Assert.All(position.Level.layers[^1].plates.TakeLast(2), p => Assert.True(p.position[0] >= LevelPosition.WaitingPlateX));
-        var solution = LevelSolver.Solve(position.Level, position.SpareHoles);
+        var solution = position.Solve();
         Assert.True(solution.Solvable);
         Assert.DoesNotContain(solution.Moves.Select(m => position.Original[m]), taken.Contains);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 using Unbolt.LevelTool.Generation;
@@ -64,6 +65,50 @@ public class LevelGeneratorTests
         Assert.Matches(@"""position"": \[-?[0-9.]+, -?[0-9.]+\]", json);
         Assert.Equal(json, LevelWriter.ToJson(LevelLoader.Parse(json, "again.json")));
     }
+
+    [Fact]
+    public void A_mix_of_mechanics_lands_on_distinct_bolts_with_flower_holes_to_match_and_the_level_stays_winnable()
+    {
+        var target = Small with { Mix = new MechanicMix(FlowerBolts: 2, RopePairs: 1, FrozenBolts: 2, ShutterBolts: 2, BombBolts: 1, BombCount: 8) };
+
+        var level = LevelLoader.Parse(LevelWriter.ToJson(LevelGenerator.Generate(target, 7, "mixed").Level), "mixed.json");
+
+        var geometry = new LevelGeometry(level);
+        var bolts = geometry.Bolts.Select(b => b.File).ToList();
+        Assert.Equal(2, bolts.Count(b => b.type == TypeBolt.Flower));
+        Assert.Equal(2, level.boxes.Sum(box => box.holes?.Count(h => h == TypeBolt.Flower) ?? 0));
+        Assert.Equal(2, bolts.Count(b => b.frozen));
+        Assert.Equal(2, bolts.Count(b => b.shutterOpen is not null));
+        Assert.Equal([8], bolts.Where(b => b.bombCount is not null).Select(b => b.bombCount!.Value));
+        Assert.All(bolts, b => Assert.True(Mechanics(b) <= 1, "a bolt carries two mechanics"));
+        var rope = Assert.Single(level.layers.SelectMany(g => g.ropes));
+        var ends = geometry.Bolts.Where(b => b.File.id == rope.from || b.File.id == rope.to).ToList();
+        Assert.NotEqual(ends[0].Plate, ends[1].Plate);
+        Assert.InRange(Vector2.Distance(ends[0].World, ends[1].World), MechanicPlanner.ShortestRope, MechanicPlanner.LongestRope);
+        Assert.True(LevelSolver.Solve(level).Solvable);
+    }
+
+    [Fact]
+    public void A_curve_level_draws_its_mechanics_from_those_introduced_before_it_the_newest_most_often()
+    {
+        var plan = new CurvePlan(12, 160, new HashSet<int>(), 10, 1,
+            new Dictionary<int, TypeMechanic> { [8] = TypeMechanic.BoltFlower, [14] = TypeMechanic.BoltConnect, [20] = TypeMechanic.BoltFrozen });
+
+        var mixes = Enumerable.Range(0, 200).Select(seed => MechanicMix.Choose(plan.IntroducedBefore(25), 0.3, new Random(seed))).ToList();
+
+        Assert.Equal([TypeMechanic.BoltFlower], plan.IntroducedBefore(14));
+        Assert.Equal((1, 2, 3), (plan.Era(13), plan.Era(15), plan.Era(21)));
+        Assert.Equal((true, false), (plan.JustAfterIntroduction(15), plan.JustAfterIntroduction(19)));
+        Assert.All(Enumerable.Range(0, 20), seed => Assert.True(MechanicMix.Choose(plan.IntroducedBefore(15), 0.3, new Random(seed), justIntroduced: true).RopePairs > 0));
+        Assert.Empty(MechanicMix.Choose(plan.IntroducedBefore(8), 0, new Random(1)).Mechanics);
+        Assert.All(mixes, mix => Assert.Equal(0, mix.ShutterBolts + mix.BombBolts));
+        Assert.InRange(mixes.Count(m => m.FrozenBolts > 0), 120, 160);
+        Assert.InRange(mixes.Count(m => m.FlowerBolts > 0), 40, 80);
+        Assert.Contains(mixes, m => m.Mechanics.Count() >= 2);
+    }
+
+    private static int Mechanics(BoltFile bolt) =>
+        (bolt.type == TypeBolt.Flower ? 1 : 0) + (bolt.id is null ? 0 : 1) + (bolt.frozen ? 1 : 0) + (bolt.shutterOpen is null ? 0 : 1) + (bolt.bombCount is null ? 0 : 1);
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 0.02f || MathF.Abs(MathF.Abs(a - b) - 360) < 0.02f;
 }

@@ -1,4 +1,5 @@
 using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 using static Unbolt.Tests.Gameplay.LevelFixtures;
@@ -20,7 +21,7 @@ public class ShippedCurveTests
     {
         var hashes = List.ListLevel.Select(LevelStateHash.Of).ToList();
 
-        Assert.True(List.Count + 5 >= 150, $"{List.Count} levels listed");
+        Assert.True(List.Count >= 150, $"{List.Count} levels listed");
         Assert.Equal(hashes.Count, hashes.Distinct().Count());
     }
 
@@ -33,6 +34,24 @@ public class ShippedCurveTests
             var tight = LevelSolver.Solve(level, spareHoles: 3);
             Assert.True(!tight.Solvable && tight.Complete, level.name);
         });
+    }
+
+    [Fact]
+    public void After_each_introduction_most_levels_use_the_new_mechanic_and_the_later_levels_mix_several()
+    {
+        var unlock = ConfigJson.Load<GameConfig>(Path.Combine(AssetsRoot, "config"), "GameConfig.json").levelUnlockFeature.OrderBy(u => u.Key).ToList();
+        var numbered = List.ListLevel.Select((level, i) => (level, number: i + 1)).ToList();
+
+        for (var i = 0; i < unlock.Count; i++)
+        {
+            var end = i + 1 < unlock.Count ? unlock[i + 1].Key : List.Count + 1;
+            var era = numbered.Where(x => x.number > unlock[i].Key && x.number < end && x.number > HandMade + 1).ToList();
+            var share = era.Count(x => Uses(x.level, unlock[i].Value)) / (double)era.Count;
+            Assert.True(share >= 0.5, $"{unlock[i].Value}: {share:P0} of levels {unlock[i].Key + 1}..{end - 1} use it");
+        }
+        var late = numbered.Where(x => x.number > unlock[^1].Key).Select(x => Enum.GetValues<TypeMechanic>().Count(m => Uses(x.level, m))).ToList();
+        Assert.True(late.Count(n => n >= 2) >= late.Count / 4, $"{late.Count(n => n >= 2)} of {late.Count} late levels mix two mechanics or more");
+        Assert.Contains(late, n => n >= 3);
     }
 
     [Fact]

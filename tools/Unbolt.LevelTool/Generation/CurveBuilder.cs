@@ -58,7 +58,7 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
     {
         var hard = plan.IsHard(number);
         var level = DifficultyTarget.Level(plan.Progress(number), hard);
-        var mix = MechanicMix.Choose(plan.IntroducedBefore(number), level, new Random(plan.SeedFor(number, candidate)));
+        var mix = MechanicMix.Choose(plan.IntroducedBefore(number), level, new Random(plan.SeedFor(number, candidate)), plan.JustAfterIntroduction(number));
         return DifficultyTarget.ForProgress(plan.Progress(number), hard, mix);
     }
 

@@ -19,9 +19,17 @@ public sealed record CurvePlan(int From, int To, IReadOnlySet<int> Skip, int Har
 
     public int SeedFor(int number, int candidate) => unchecked(Seed * 1_000_003 + number * 101 + candidate);
 
+    private IReadOnlyDictionary<int, TypeMechanic> Introduced => Introductions ?? new Dictionary<int, TypeMechanic>();
+
     /// <summary>The mechanics introduced before this level, oldest first.</summary>
     public IReadOnlyList<TypeMechanic> IntroducedBefore(int number) =>
-        (Introductions ?? new Dictionary<int, TypeMechanic>()).Where(i => i.Key < number).OrderBy(i => i.Key).Select(i => i.Value).ToList();
+        Introduced.Where(i => i.Key < number).OrderBy(i => i.Key).Select(i => i.Value).ToList();
+
+    /// <summary>The first few levels after an introduction, where the new mechanic always comes back.</summary>
+    public bool JustAfterIntroduction(int number) =>
+        Introduced.Keys.Any(at => number > at && number - at <= JustIntroducedLevels);
+
+    public const int JustIntroducedLevels = 3;
 
     /// <summary>Levels between two introductions share an era; a level never moves out of its era, so no mechanic shows before it is introduced.</summary>
     public int Era(int number) => IntroducedBefore(number).Count;

@@ -21,16 +21,16 @@ public sealed record MechanicMix(int FlowerBolts = 0, int RopePairs = 0, int Fro
 
     /// <summary>
     /// A mix of the mechanics introduced so far: the newest shows up in most levels after its
-    /// introduction, older ones now and then, at most three in a level, more of each further along
-    /// the curve (<paramref name="level"/> 0..1) and bombs with fewer taps.
+    /// introduction and always in the levels just after it (<paramref name="justIntroduced"/>), older
+    /// ones now and then, at most three in a level, more of each further along the curve
+    /// (<paramref name="level"/> 0..1) and bombs with fewer taps.
     /// </summary>
-    public static MechanicMix Choose(IReadOnlyList<TypeMechanic> introduced, double level, Random random)
+    public static MechanicMix Choose(IReadOnlyList<TypeMechanic> introduced, double level, Random random, bool justIntroduced = false)
     {
         if (introduced.Count == 0) return None;
         var newest = introduced[^1];
-        var chosen = introduced.Take(introduced.Count - 1).Where(_ => random.NextDouble() < 0.3).ToList();
-        if (random.NextDouble() < 0.7) chosen.Add(newest);
-        chosen = chosen.OrderBy(_ => random.Next()).Take(3).ToList();
+        var chosen = introduced.Take(introduced.Count - 1).Where(_ => random.NextDouble() < 0.3).OrderBy(_ => random.Next()).Take(2).ToList();
+        if (justIntroduced || random.NextDouble() < 0.7) chosen.Add(newest);
         int Some(TypeMechanic mechanic, int least, int spread) =>
             chosen.Contains(mechanic) ? least + random.Next(spread + 1) + (level > 0.5 ? 1 : 0) : 0;
         return new MechanicMix(
