@@ -20,6 +20,9 @@ public sealed class InputState
     public bool pointerUp { get; private set; }
     public float scrollDelta { get; private set; }
 
+    /// <summary>Whether the host shows the system's pointer; game code hides it while it draws a pointer of its own.</summary>
+    public bool cursorVisible { get; set; } = true;
+
     /// <summary>Where the pointer went down this frame (a press can be followed by a move in the same frame).</summary>
     public Vector2 pointerDownPosition { get; private set; }
 

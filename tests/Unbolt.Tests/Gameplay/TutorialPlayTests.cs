@@ -40,15 +40,17 @@ public class TutorialPlayTests
     }
 
     [Fact]
-    public void The_hand_cursor_follows_the_pointer_and_presses_in_on_a_touch()
+    public void The_hand_cursor_follows_the_pointer_in_place_of_the_system_pointer_and_presses_in_on_a_touch()
     {
         using var game = new MechanicsFixture(TwoBolts);
         var cursor = HandMouse.Instance!.SpriteMouse;
         Assert.False(cursor.gameObject.activeSelf);
+        Assert.True(Cursor.visible);
 
         game.Host.PointerDown(new Vector2(300f, 500f));
         game.Host.Step();
         Assert.True(cursor.gameObject.activeSelf);
+        Assert.False(Cursor.visible);
         game.Host.Advance(HandMouse.PressTime - 0.02f);
         Assert.InRange(cursor.localScale.X, HandMouse.PressScale, 0.9f);
         game.Host.Advance(HandMouse.PressTime + 0.05f);
@@ -57,5 +59,8 @@ public class TutorialPlayTests
         game.Host.PointerMove(new Vector2(700f, 1200f));
         game.Host.Step();
         Assert.Equal(new Vector2(700f, 1200f), cursor.anchoredPosition);
+        EngineObject.DestroyImmediate(HandMouse.Instance!.gameObject);
+        game.Host.Step();
+        Assert.True(Cursor.visible);
     }
 }

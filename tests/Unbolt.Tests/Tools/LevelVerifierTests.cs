@@ -25,7 +25,22 @@ public class LevelVerifierTests
         var result = LevelVerifier.Verify(List.ListLevel.Single(level => level.name == name));
 
         Assert.True(result.Won, $"{name}: {result.Reason}");
-        Assert.Equal(List.ListLevel.Single(level => level.name == name).layers.Sum(g => g.plates.Sum(p => p.bolts.Count)), result.Taps);
+        Assert.Equal(List.ListLevel.Single(level => level.name == name).layers.Sum(g => g.plates.Sum(p => p.bolts.Count)), result.BoltsTaken);
+    }
+
+    public static TheoryData<string> Introductions => new(List.ListLevelUnlockFeature.Select(level => level.name));
+
+    /// <summary>Ropes take two bolts a tap, and ice, shutters and bombs count the taps made while physics leaves them uncovered.</summary>
+    [Theory]
+    [MemberData(nameof(Introductions))]
+    public void Every_mechanic_introduction_is_won_in_the_real_game_with_every_bolt_taken(string name)
+    {
+        var level = List.ListLevel.Single(level => level.name == name);
+
+        var result = LevelVerifier.Verify(level);
+
+        Assert.True(result.Won, $"{name}: {result.Reason}");
+        Assert.Equal(level.layers.Sum(g => g.plates.Sum(p => p.bolts.Count)), result.BoltsTaken);
     }
 
     [Fact]
@@ -47,6 +62,6 @@ public class LevelVerifierTests
         var result = LevelVerifier.Verify(level);
 
         Assert.False(result.Won);
-        Assert.Contains("no winning order from the position after 0 taps", result.Reason);
+        Assert.Contains("no winning order from the position with 0 bolts taken", result.Reason);
     }
 }

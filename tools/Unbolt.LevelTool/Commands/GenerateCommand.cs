@@ -18,9 +18,11 @@ public sealed class GenerateCommand : IToolCommand
     public string Usage => """
         generate --out <level.json> [--seed <n>] [--colours <n>] [--layers <n>] [--bolts <n>]
                  [--box-sizes 2,3,4] [--disorder <0..1>] [--hard] [--name <name>] [--png <file.png>]
-                 [--flowers <n>] [--ropes <n>] [--frozen <n>] [--shutters <n>] [--bombs <n>] [--bomb-count <1..9>]
+                 [--plates <n>] [--flowers <n>] [--ropes <n>] [--frozen <n>] [--shutters <n>] [--bombs <n>]
+                 [--bomb-count <1..9>]
           One level. Defaults: seed 1, 5 colours, 3 layers, 40 bolts, boxes of 2 and 3, disorder 0.4,
-          no mechanics (--ropes counts pairs; a bomb starts at --bomb-count taps, 9 by default).
+          any number of plates (--plates asks for at least that many), no mechanics (--ropes counts
+          pairs; a bomb starts at --bomb-count taps, 9 by default).
         generate --curve --from <n> --to <n> --levels-dir <folder> [--skip 14,20] [--hard-every 10]
                  [--seed <n>] [--game-config <GameConfig.json>] [--list <LevelListConfig.json>] [--table <file.md>]
           Numbered levels level_NNN.json along a rising curve. The mechanics come in at the levels the
@@ -28,7 +30,8 @@ public sealed class GenerateCommand : IToolCommand
           numbers are left free for the introduction levels unless --skip names others. After an
           introduction most levels use the new mechanic, mixed with earlier ones. Ordinary levels are
           ordered by measured difficulty between two introductions, every tenth (19, 29, ...) is hard.
-          --list rewrites the level list from the files present; --table writes the difficulty table.
+          --list rewrites the level list from the files present, the introductions as feature levels;
+          --table writes the difficulty table.
         Every level is proven winnable with 5 spare holes before it is written.
         """;
 
@@ -44,7 +47,8 @@ public sealed class GenerateCommand : IToolCommand
             args.Ints("box-sizes", [2, 3]).Select(s => Range(s, 1, 8, "box-sizes")).ToList(),
             Math.Clamp(args.Number("disorder", 0.4), 0, 1),
             args.Has("hard"),
-            Mix(args));
+            Mix(args),
+            Range(args.Int("plates", 0), 0, 20, "plates"));
         var seed = args.Int("seed", 1);
         var name = args.Text("name") ?? Path.GetFileNameWithoutExtension(outPath);
         var png = args.Text("png");
@@ -72,12 +76,29 @@ public sealed class GenerateCommand : IToolCommand
         args.RejectUnknown();
         if (from < 1 || to < from || to > 999) throw new UsageException("--from and --to must give a range within 1..999");
         if (!Directory.Exists(dir)) throw new UsageException($"the folder {dir} does not exist");
+        RequireLoadingList();
         var levels = new CurveBuilder(plan).Build(line => { lock (output) output.WriteLine(line); });
         foreach (var level in levels) LevelWriter.Write(level.Level, Path.Combine(dir, CurveBuilder.Name(level.Number) + ".json"));
-        if (list is not null) LevelListWriter.Write(list, dir);
+        if (list is not null) LevelListWriter.Write(list, dir, introductions.Keys.Order().Select(n => CurveBuilder.Name(n) + ".json").ToList());
         if (table is not null) File.WriteAllText(table, DifficultyTable.Of(levels));
         output.WriteLine($"wrote {levels.Count} levels to {dir}");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// Candidates are played through the real game, which loads the shipped level list at start-up:
+    /// a list naming files that are gone would stop the run only after every candidate was made.
+    /// </summary>
+    private static void RequireLoadingList()
+    {
+        try
+        {
+            LevelListConfig.LoadFromAssets(AssetPaths.Root);
+        }
+        catch (LevelFormatException e)
+        {
+            throw new UsageException($"the game's level list does not load, so no candidate could be played ({e.Message}); rewrite it with `list` first");
+        }
     }
 
     private static MechanicMix Mix(ToolArguments args) => new(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
+using Unbolt.LevelTool.Generation;
 
 namespace Unbolt.LevelTool.Commands;
 
@@ -16,6 +17,7 @@ public sealed class SolveCommand : IToolCommand
           --spare <n>        spare holes to win with (default 5; filling the last one loses)
           --max-states <n>   search limit (default 2000000)
           --quiet            one line per level, no tap order
+          --table <file.md>  also write the figures as the Markdown difficulty table
         Prints the canonical state hash, the winning tap order (plate and bolt, in the game's
         numbering), the winning first moves out of the opening taps, the fewest spare holes that
         still win, the states searched and the solve time. Exits 1 when a level cannot be read or won.
@@ -26,17 +28,21 @@ public sealed class SolveCommand : IToolCommand
         var spare = args.Int("spare", LevelSolver.DefaultSpareHoles);
         var maxStates = args.Int("max-states", LevelAnalysis.DefaultMaxStates);
         var quiet = args.Has("quiet");
+        var table = args.Text("table");
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         if (spare < 1) throw new UsageException("--spare must be at least 1");
         var failed = 0;
+        var rows = new List<CurveLevel>();
         foreach (var path in paths)
         {
             var level = LevelLoader.Load(path);
             var analysis = LevelAnalysis.Of(level, spare, maxStates);
             Report(output, path, level, analysis, quiet);
             if (!analysis.Solution.Solvable) failed++;
+            rows.Add(new CurveLevel(rows.Count + 1, level, analysis));
         }
+        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows));
         return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
 

@@ -13,7 +13,7 @@ namespace Unbolt.LevelTool.Generation;
 /// </summary>
 public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 8)
 {
-    /// <summary>Candidates whose solve searches more states than this are passed over, so every shipped level solves quickly.</summary>
+    /// <summary>Tries whose solve searches more states than this are passed over, so every shipped level solves quickly.</summary>
     public const int MaxSearchSize = 20_000;
 
     public const int MaxCandidates = 16;
@@ -29,7 +29,7 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
         var made = new List<CurveLevel>();
         foreach (var (number, list) in candidates.OrderBy(c => c.Key))
         {
-            var played = list.FirstOrDefault(l => LevelVerifier.Verify(l.Level).Won)
+            var played = list.FirstOrDefault(Won) ?? Candidates(number, MaxCandidates).FirstOrDefault(Won)
                 ?? throw new InvalidOperationException($"level {number}: no candidate was won when played through the game");
             made.Add(played with { Number = number });
             progress?.Invoke($"level {number}: score {played.Analysis.Score:0.0}");
@@ -37,15 +37,19 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
         return Arrange(made);
     }
 
-    /// <summary>Winnable candidates for a number, the preferred first: for a hard level the hardest, otherwise the one nearest the aimed score.</summary>
-    private List<CurveLevel> Candidates(int number)
+    private static bool Won(CurveLevel level) => LevelVerifier.Verify(level.Level).Won;
+
+    /// <summary>
+    /// Winnable candidates for a number, the preferred first: for a hard level the hardest, otherwise the one nearest
+    /// the aimed score. A second round, from <paramref name="firstCandidate"/> on, serves when none of the first is won in play.
+    /// </summary>
+    private List<CurveLevel> Candidates(int number, int firstCandidate = 0)
     {
         var hard = plan.IsHard(number);
         var progress = plan.Progress(number);
-        var found = Enumerable.Range(0, MaxCandidates)
+        var found = Enumerable.Range(firstCandidate, MaxCandidates)
             .Select(c => TryGenerate(Target(number, c), plan.SeedFor(number, c), number))
             .OfType<CurveLevel>()
-            .Where(l => l.Analysis.SearchSize <= MaxSearchSize)
             .Take(hard ? hardCandidates : ordinaryCandidates).ToList();
         if (found.Count == 0) throw new InvalidOperationException($"level {number}: no candidate was winnable within {MaxSearchSize} states");
         return hard
@@ -72,7 +76,7 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
     {
         try
         {
-            var level = LevelGenerator.Generate(target, seed, Name(number)).Level;
+            var level = LevelGenerator.Generate(target, seed, Name(number), MaxSearchSize).Level;
             return new CurveLevel(0, level, LevelAnalysis.Of(level));
         }
         catch (InvalidOperationException)

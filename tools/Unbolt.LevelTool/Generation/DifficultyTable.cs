@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
 
 namespace Unbolt.LevelTool.Generation;
 
@@ -10,14 +11,14 @@ public static class DifficultyTable
     public static string Of(IEnumerable<CurveLevel> levels)
     {
         var text = new StringBuilder();
-        text.AppendLine("| Level | Hard | Layers | Plates | Bolts | Colours | Boxes | Winning first moves | Fewest spare holes | States searched | Solve ms | Score |");
-        text.AppendLine("|---:|:---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Level | Hard | Mechanics | Layers | Plates | Bolts | Colours | Boxes | Winning first moves | Fewest spare holes | States searched | Solve ms | Score |");
+        text.AppendLine("|---:|:---:|:---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var l in levels)
         {
             var level = l.Level;
             var a = l.Analysis;
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {l.Number} | {(level.hard ? "hard" : "")} | {level.layers.Count} | {Plates(level).Count()} | {Plates(level).Sum(p => p.bolts.Count)} | " +
+                $"| {l.Number} | {(level.hard ? "hard" : "")} | {LevelMechanics.Names(level)} | {level.layers.Count} | {Plates(level).Count()} | {Plates(level).Sum(p => p.bolts.Count)} | " +
                 $"{level.boxes.Select(b => b.color).Distinct().Count()} | {level.boxes.Count} | {a.WinningFirstMoves}/{a.OpeningTaps} | " +
                 $"{a.FewestSpareHoles} | {a.SearchSize} | {a.SolveTime.TotalMilliseconds:0.0} | {a.Score:0.0} |"));
         }

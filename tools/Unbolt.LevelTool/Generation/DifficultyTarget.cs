@@ -2,11 +2,11 @@ namespace Unbolt.LevelTool.Generation;
 
 /// <summary>
 /// What a generated level should be like: how many colours, layers and bolts, which box sizes,
-/// how far the colours stray from an order that needs no waiting (0 none, 1 a lot), and which
-/// mechanics the bolts carry.
+/// how far the colours stray from an order that needs no waiting (0 none, 1 a lot), which
+/// mechanics the bolts carry, and the fewest plates it may have.
 /// </summary>
 public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadOnlyList<int> BoxSizes, double Disorder, bool Hard = false,
-    MechanicMix? Mix = null)
+    MechanicMix? Mix = null, int Plates = 0)
 {
     public MechanicMix Mechanics => Mix ?? MechanicMix.None;
 
@@ -23,7 +23,8 @@ public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadO
         var bolts = Math.Clamp(26 + (int)Math.Round(level * 20), 24, 14 * layers);
         IReadOnlyList<int> sizes = level < 0.3 ? [3] : level < 0.6 ? [2, 3] : [2, 3, 4];
         var disorder = Math.Clamp(0.2 + level * 0.8, 0, 1);
-        return new DifficultyTarget(colours, layers, bolts, sizes, disorder, hard, mix);
+        var plates = 2 * layers + (int)Math.Round(level * 2);
+        return new DifficultyTarget(colours, layers, bolts, sizes, disorder, hard, mix, plates);
     }
 
     /// <summary>How far along the curve a level's figures sit: the curve starts a little above the hand-made levels, and a hard level is lifted.</summary>

@@ -33,13 +33,15 @@ public sealed class LayoutBuilder(DifficultyTarget target, Random random)
                 group.plates.Add(ToPlate(placed, $"Plate{++count}", tints[layer]));
             level.layers.Add(group);
         }
-        if (!InsideArea(level) || !FallsClear(level) || AnyPlateHidden(level)) return null;
+        if (PlateCount(level) < target.Plates || !InsideArea(level) || !FallsClear(level) || AnyPlateHidden(level)) return null;
         DropBoltsOnCoverEdges(level);
         if (level.layers.SelectMany(g => g.plates).Any(p => p.bolts.Count == 0)) return null;
         TrimTo(level, target.Bolts);
         if (BoltCount(level) < target.Bolts * 0.8 || CoveredShare(level) < target.MinCovered) return null;
         return level;
     }
+
+    private static int PlateCount(LevelFile level) => level.layers.Sum(g => g.plates.Count);
 
     public static int BoltCount(LevelFile level) => level.layers.Sum(g => g.plates.Sum(p => p.bolts.Count));
 

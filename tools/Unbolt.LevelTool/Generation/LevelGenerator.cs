@@ -13,7 +13,8 @@ public static class LevelGenerator
     public const int ColouringsPerLayout = 6;
     public const int SearchLimit = 300_000;
 
-    public static GeneratedLevel Generate(DifficultyTarget target, int seed, string name)
+    /// <param name="searchLimit">States the solver may search to prove a try winnable; a try that needs more is passed over.</param>
+    public static GeneratedLevel Generate(DifficultyTarget target, int seed, string name, int searchLimit = SearchLimit)
     {
         var random = new Random(seed);
         var layouts = new LayoutBuilder(target, random);
@@ -29,7 +30,7 @@ public static class LevelGenerator
                 tries++;
                 if (!colours.TryColour(level)) break;
                 if (!mechanics.TryApply(level)) continue;
-                var solution = LevelSolver.Solve(level, LevelSolver.DefaultSpareHoles, SearchLimit);
+                var solution = LevelSolver.Solve(level, LevelSolver.DefaultSpareHoles, searchLimit);
                 if (solution.Solvable) return new GeneratedLevel(level, layout + 1, tries);
             }
         }

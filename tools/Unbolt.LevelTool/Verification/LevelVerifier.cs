@@ -101,9 +101,9 @@ public sealed class LevelVerifier : IDisposable
                 return (false, replanned ? $"bolt {next} stays covered in play by {Covering(bolt)} and no other tap keeps the level winnable" : $"{why}; bolt {next} is covered in play by {Covering(bolt)}");
         }
         if (!Ended) _host.RunUntil(() => Won || Lost is not null, SettleLimit);
-        if (Won) return (true, $"won after {_taken.Count} taps");
+        if (Won) return (true, $"won with all {_taken.Count} bolts taken");
         return Lost is { } offer
-            ? (false, $"lost after {_taken.Count} taps: the spare holes filled up ({offer} offered)")
+            ? (false, $"lost with {_taken.Count} bolts taken: the spare holes filled up or a bomb went off ({offer} offered)")
             : (false, $"the game did not end within {SettleLimit} s of the last tap");
     }
 
@@ -163,7 +163,7 @@ public sealed class LevelVerifier : IDisposable
         why = "";
         if (!solution.Solvable)
         {
-            why = $"no winning order from the position after {_taken.Count} taps ({solution.StatesExplored} states searched)";
+            why = $"no winning order from the position with {_taken.Count} bolts taken ({solution.StatesExplored} states searched)";
             return false;
         }
         foreach (var move in solution.Moves) _plan.Enqueue(position.Original[move]);

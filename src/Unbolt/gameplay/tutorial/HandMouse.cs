@@ -3,7 +3,10 @@ using Unbolt.Platform;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>A hand cursor over everything: it follows the pointer from the first touch on and presses in on every touch.</summary>
+/// <summary>
+/// A hand cursor over everything: it follows the pointer from the first touch on, in place of the
+/// system pointer, and presses in on every touch. The system pointer comes back when the hand goes.
+/// </summary>
 public sealed class HandMouse : Behaviour
 {
     public const float PressScale = 0.8f;
@@ -40,6 +43,7 @@ public sealed class HandMouse : Behaviour
     protected override void OnDestroy()
     {
         _tweenScale?.Kill();
+        if (Engine.HasCurrent) Cursor.visible = true;
         if (Instance == this) Instance = null;
     }
 
@@ -52,6 +56,7 @@ public sealed class HandMouse : Behaviour
 
     private void Press()
     {
+        Cursor.visible = false;
         _spriteMouse.gameObject.SetActive(true);
         _spriteMouse.localScale = Vector3.One;
         _tweenScale?.Kill();
