@@ -77,8 +77,10 @@ public static class GameplayScene
         background.sprite = assets.pictures.Get(PictureNames.Background);
         background.sortingLayerName = GameplayLayers.Background;
         var size = background.sprite.size;
-        var scale = MathF.Max(2f * CameraSize * Camera.FixedAspect / size.X, 2f * CameraSize / size.Y);
+        var widest = BoardFraming.SizeFor(BoardFraming.MaxRaisedPixels);
+        var scale = MathF.Max(2f * widest * Camera.FixedAspect / size.X, 2f * widest / size.Y);
         background.transform.localScale = new Vector3(scale, scale, 1f);
+        background.transform.position = new Vector3(0f, BoardFraming.CentreFor(widest), 0f);
     }
 
     private static BoxBoltAreaCtrl BuildBoxRow(GameplayAssets assets)

@@ -83,9 +83,12 @@ public sealed class PlayScreen : UIPanel
     }
 
     /// <summary>The booster row sits on top of the banner strip while one shows, so the strip never covers it.</summary>
+    /// <summary>Raises the booster row above the ad strip while it shows, and frames the board above the row.</summary>
     public void CheckBoosterRowBanner()
     {
-        var y = BoosterRowY + (GameManager.EnableAds && HouseBannerStrip.isShowing ? HouseBannerStrip.Height : 0);
+        var raised = GameManager.EnableAds && HouseBannerStrip.isShowing ? HouseBannerStrip.Height : 0;
+        var y = BoosterRowY + raised;
+        BoardFraming.FitAbove(raised);
         foreach (var booster in _listBoosterItemCtrls)
         {
             var rt = (RectTransform)booster.transform;

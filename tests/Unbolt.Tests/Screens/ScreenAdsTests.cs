@@ -1,4 +1,9 @@
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
 using Unbolt.Platform;
+using Unbolt.Tests.Gameplay;
 using Unbolt.Screens;
 using Unbolt.Services.Ads;
 using Unbolt.Services.Ads.House;
@@ -67,6 +72,31 @@ public class ScreenAdsTests
         game.Host.Frames(2);
         Assert.Equal(barOnBanner - HouseBannerStrip.Height, bar.anchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void No_bolt_of_a_shipped_level_lies_under_the_play_screen_whether_or_not_the_banner_raises_the_booster_row()
+    {
+        using var game = new ScreenFixture();
+        game.Press("ButtonPlay");
+        var levels = LevelListConfig.LoadFromAssets(LevelFixtures.AssetsRoot).ListLevel;
+        var sizeOnBanner = Camera.main!.orthographicSize;
+
+        var underOnBanner = BoltsUnderControls(levels);
+        game.Data.user.purchasedNoAds = true;
+        Unbolt.Data.EventGlobalManager.Instance!.OnPurchaseNoAds.Dispatch();
+        game.Host.Frames(2);
+
+        Assert.True(sizeOnBanner > Camera.main!.orthographicSize, "the board did not make room for the raised booster row");
+        Assert.Empty(underOnBanner);
+        Assert.Empty(BoltsUnderControls(levels));
+    }
+
+    private static List<string> BoltsUnderControls(IEnumerable<LevelFile> levels) =>
+        levels.SelectMany(level => new LevelGeometry(level).Bolts.Select(bolt => (level, bolt)))
+            .Select(x => (x.level, x.bolt, screen: Camera.main!.WorldToScreenPoint(new Vector3(x.bolt.World, 0f))))
+            .Select(x => (x.level, x.bolt, hit: EventSystem.current.RaycastTopmost(new Vector2(x.screen.X, x.screen.Y))))
+            .Where(x => x.hit is not null)
+            .Select(x => $"{x.level.name} bolt at {x.bolt.World} under {x.hit!.name}").ToList();
 
     [Theory]
     [InlineData(true)]
