@@ -10,6 +10,9 @@ public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadO
 {
     public MechanicMix Mechanics => Mix ?? MechanicMix.None;
 
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{Colours} colours, {Layers} layers, {Bolts} bolts, boxes of {string.Join("/", BoxSizes)}, disorder {Disorder:0.##}, at least {Plates} plates, {(Hard ? "hard, " : "")}mechanics: {Mechanics}");
+
     /// <summary>Share of bolts that must start under another plate, so the order of taps matters.</summary>
     public double MinCovered => Math.Min(0.5, 0.1 + Layers * 0.09 + Disorder * 0.05);
 

@@ -10,6 +10,12 @@ public sealed record MechanicMix(int FlowerBolts = 0, int RopePairs = 0, int Fro
     /// <summary>The highest figure a bomb can show.</summary>
     public const int MaxBombCount = 9;
 
+    public override string ToString() => IsNone ? "none" : string.Join(", ", new[]
+    {
+        (FlowerBolts, "flower bolts"), (RopePairs, "rope pairs"), (FrozenBolts, "frozen bolts"), (ShutterBolts, "shutter bolts"),
+        (BombBolts, $"bombs at {BombCount}"),
+    }.Where(m => m.Item1 > 0).Select(m => $"{m.Item1} {m.Item2}"));
+
     public bool IsNone => FlowerBolts + RopePairs + FrozenBolts + ShutterBolts + BombBolts == 0;
 
     public IEnumerable<TypeMechanic> Mechanics =>

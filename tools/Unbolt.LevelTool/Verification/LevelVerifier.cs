@@ -90,8 +90,7 @@ public sealed class LevelVerifier : IDisposable
             if (Lost is not null) break;
             if (!bolt.IsHidden() && !CountsAsPlanned())
             {
-                if (++_replans > MaxReplansPerBolt * _geometry.Bolts.Count) return (false, $"the counters keep parting from the plan after {_replans} new plans");
-                if (!Replan(out why)) return (false, why);
+                if (!PlanAgainFromCounters(out why)) return (false, why);
                 continue;
             }
             if (++_replans > MaxReplansPerBolt * _geometry.Bolts.Count)
@@ -105,6 +104,13 @@ public sealed class LevelVerifier : IDisposable
         return Lost is { } offer
             ? (false, $"lost with {_taken.Count} bolts taken: the spare holes filled up or a bomb went off ({offer} offered)")
             : (false, $"the game did not end within {SettleLimit} s of the last tap");
+    }
+
+    /// <summary>The board's covering keeps parting from the plan's picture: plan again from the board as it is.</summary>
+    private bool PlanAgainFromCounters(out string why)
+    {
+        why = $"the counters keep parting from the plan after {_replans} new plans";
+        return ++_replans <= MaxReplansPerBolt * _geometry.Bolts.Count && Replan(out why);
     }
 
     /// <summary>Taps the bolt; false when the game did not take it.</summary>
