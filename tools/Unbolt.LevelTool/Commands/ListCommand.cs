@@ -11,7 +11,7 @@ public sealed class ListCommand : IToolCommand
     public string Summary => "rewrite the level list from the level_NNN.json files present";
 
     public string Usage => """
-        list --levels-dir <folder> --out <LevelListConfig.json> [--unlock level_011.json,level_014.json]
+        list --levels-dir <folder> --out <LevelListConfig.json> [--unlock level_008.json,level_014.json]
         Lists every level_NNN.json of the folder in number order, sets the hard levels from the
         levels' own flags (by place in the list) and the feature levels from --unlock, or keeps the
         ones the list already names; feature levels whose files are missing are left out. The
