@@ -8,6 +8,7 @@ namespace Unbolt.Desktop;
 public sealed class TextureCache(GraphicsDevice device, PictureRasterizer rasterizer) : IDisposable
 {
     private readonly Dictionary<PlatformTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<PlatformTexture> _missing = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _textures.Count;
 
@@ -32,14 +33,28 @@ public sealed class TextureCache(GraphicsDevice device, PictureRasterizer raster
         return uploaded;
     }
 
-    /// <summary>Makes every picture a frame uses ready before any of it is drawn, so no frame shows half its pictures.</summary>
+    /// <summary>
+    /// Makes every picture a frame uses ready before any of it is drawn, so no frame shows half its
+    /// pictures. The ones not painted yet are painted side by side, so a screen that opens with dozens
+    /// of new pictures stalls its first frame far less.
+    /// </summary>
     public void Prepare(DrawList list)
     {
-        foreach (var c in list.commands)
-            if (c.sprite is not null) Get(c.sprite.texture);
+        _missing.Clear();
+        foreach (var c in list.commands) NoteMissing(c.sprite);
         foreach (var group in list.maskGroups)
         foreach (var c in group)
-            if (c.sprite is not null) Get(c.sprite.texture);
+            NoteMissing(c.sprite);
+        if (_missing.Count == 0) return;
+        var painted = new byte[_missing.Count][];
+        var missing = _missing.ToArray();
+        Parallel.For(0, missing.Length, i => painted[i] = rasterizer.Rasterize(missing[i]));
+        for (var i = 0; i < missing.Length; i++) Upload(missing[i], painted[i]);
+    }
+
+    private void NoteMissing(Sprite? sprite)
+    {
+        if (sprite is not null && !_textures.ContainsKey(sprite.texture)) _missing.Add(sprite.texture);
     }
 
     public void Dispose()
