@@ -7,12 +7,12 @@ public sealed record HouseAdPitch(string title, string line, string art, Color a
 {
     private static readonly HouseAdPitch[] All =
     [
-        new("Spin the Lucky Wheel", "A free spin waits for you every day", "SPIN", Color.FromHex("#3B6FD8")),
-        new("Daily Login Reward", "Come back tomorrow for a bigger gift", "DAY 7", Color.FromHex("#2FA36B")),
-        new("Fill the Piggy Bank", "Every level won drops coins inside", "COINS", Color.FromHex("#D8578F")),
-        new("Join the Tournament", "Climb the weekly board for chests", "TOP 10", Color.FromHex("#8A4FD8")),
-        new("Race to the Finish", "Beat four rivals to the level goal", "RACE", Color.FromHex("#E07A2E")),
-        new("Calendar Challenge", "A new puzzle for every day of the month", "DAILY", Color.FromHex("#2A9DB0")),
+        new("Stuck? Hammer It", "Break the front plate when you are stuck", "BANG", Color.FromHex("#3B6FD8")),
+        new("One More Hole", "An extra spare hole for the tight spots", "+1", Color.FromHex("#2FA36B")),
+        new("Double Box", "Two boxes open at once for a level", "x2", Color.FromHex("#D8578F")),
+        new("Tricky New Bolts", "Ice, shutters and bombs to outwit", "NEW", Color.FromHex("#8A4FD8")),
+        new("Hard Levels Ahead", "Every tenth level tests your planning", "HARD", Color.FromHex("#E07A2E")),
+        new("Play Without Ads", "One purchase takes every ad away", "0 ADS", Color.FromHex("#2A9DB0")),
     ];
 
     private static int _next;
