@@ -65,7 +65,7 @@ public sealed class GenerateCommand : IToolCommand
 
     private static int Curve(ToolArguments args, TextWriter output)
     {
-        var from = args.Int("from", 11);
+        var from = args.Int("from", 12);
         var to = args.Int("to", 160);
         var dir = args.Text("levels-dir") ?? throw new UsageException("--levels-dir <folder> is required with --curve");
         var introductions = Introductions(args.Text("game-config") ?? Path.Combine("assets", "config", "GameConfig.json"));
