@@ -103,7 +103,7 @@ public sealed class UnboltGame : Game
         _script?.QueueDue(_elapsed + delta, engine.Input.QueuePointer);
         _manualClock?.Advance(TimeSpan.FromSeconds(delta));
         engine.Tick(delta);
-        IsMouseVisible = engine.Input.cursorVisible;
+        if (IsMouseVisible != engine.Input.cursorVisible) IsMouseVisible = engine.Input.cursorVisible;
         _audio.Update(delta);
         _elapsed += delta;
         _frames++;

@@ -1,5 +1,6 @@
 using Unbolt.Data;
 using Unbolt.Gameplay;
+using Unbolt.LevelTool.Analysis;
 
 namespace Unbolt.Tests.Gameplay;
 
@@ -22,18 +23,7 @@ internal static class LevelFixtures
     public static LevelFile Parse(string json) => LevelLoader.Parse(json, "fixture.json");
 
     /// <summary>Whether any bolt or rope of the level shows the mechanic.</summary>
-    public static bool Uses(LevelFile level, TypeMechanic mechanic)
-    {
-        var bolts = level.layers.SelectMany(g => g.plates).SelectMany(p => p.bolts).ToList();
-        return mechanic switch
-        {
-            TypeMechanic.BoltFlower => bolts.Any(b => b.type == TypeBolt.Flower),
-            TypeMechanic.BoltConnect => level.layers.Any(g => g.ropes.Count > 0),
-            TypeMechanic.BoltFrozen => bolts.Any(b => b.frozen),
-            TypeMechanic.BoltShutter => bolts.Any(b => b.shutterOpen is not null),
-            _ => bolts.Any(b => b.bombCount is not null),
-        };
-    }
+    public static bool Uses(LevelFile level, TypeMechanic mechanic) => LevelMechanics.Of(level).Contains(mechanic);
 
     /// <summary>Bolts spread along a bar, one per colour name (comma separated).</summary>
     private static string Bolts(string colors, float width)

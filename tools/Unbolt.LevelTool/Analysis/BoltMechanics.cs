@@ -8,6 +8,9 @@ namespace Unbolt.LevelTool.Analysis;
 /// </summary>
 public readonly record struct BoltMechanics(int IceLeft, bool? ShutterOpen, int? BombCount)
 {
+    /// <summary>Whether taps elsewhere still change anything on this bolt: ice left, a shutter or a bomb.</summary>
+    public bool CountsTaps => IceLeft > 0 || ShutterOpen is not null || BombCount is not null;
+
     /// <summary>The state after another bolt was taken while this one lay uncovered.</summary>
     public BoltMechanics Reacted() => new(Math.Max(0, IceLeft - 1), ShutterOpen is { } open ? !open : null, BombCount - 1);
 

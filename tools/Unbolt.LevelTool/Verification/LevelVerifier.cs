@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 using Unbolt.Platform;
@@ -53,7 +54,7 @@ public sealed class LevelVerifier : IDisposable
         _level = level;
         _geometry = new LevelGeometry(level);
         _queue = new BoxQueueModel(level.boxes);
-        _hasCounters = _geometry.Bolts.Any(b => b.File.frozen || b.File.shutterOpen is not null || b.File.bombCount is not null);
+        _hasCounters = LevelMechanics.Of(level).Any(m => m is TypeMechanic.BoltFrozen or TypeMechanic.BoltShutter or TypeMechanic.BoltBom);
         _host = new HeadlessHost();
         Unbolt.Data.GameManager.Instance!.data.user.level = 1;
         var assets = new GameplayAssets(Shared.Value.pictures, Shared.Value.screws, new LevelListConfig([level], [], []));
@@ -196,7 +197,7 @@ public sealed class LevelVerifier : IDisposable
     private bool PlanAround(int blocked)
     {
         var free = Enumerable.Range(0, Bolts.Count)
-            .Where(b => b != blocked && !_taken.Contains(b) && !Bolts[b].OutBoard && Tappable(Bolts[b]))
+            .Where(b => b != blocked && !_taken.Contains(b) && !Bolts[b].OutBoard && Bolts[b].CanTake())
             .OrderByDescending(b => _queue.Fits(Bolts[b].ColorBolt, Bolts[b].TypeBolt));
         var poses = Poses();
         foreach (var bolt in free)
@@ -222,10 +223,6 @@ public sealed class LevelVerifier : IDisposable
     /// plate still swinging makes them differ for a moment; a fresh plan is taken as it is.
     /// </summary>
     private bool CountsAsPlanned() => _planned is not { IsFresh: false } planned || planned.Agrees(b => !Bolts[b].IsHidden());
-
-    /// <summary>Uncovered in play and not held by ice, a shut shutter or a covered partner: a tap would take it.</summary>
-    private static bool Tappable(BoltCtrl bolt) =>
-        !bolt.IsHidden() && !bolt.IsFrozen() && !bolt.IsShutterClose() && bolt.CanCollectBothConnectBolt();
 
     /// <summary>The counters of the bolts still on the board, as the game shows them (thawed ice included).</summary>
     private Dictionary<int, BoltMechanics> Mechanics() =>

@@ -38,9 +38,7 @@ public sealed class PlannedMechanics
 
     /// <summary>Whether every counting bolt is uncovered in play exactly when it is uncovered in the picture.</summary>
     public bool Agrees(Func<int, bool> uncoveredInPlay) =>
-        _expected.Keys.Where(Counts).All(bolt => _picture.IsFree(_inPicture[bolt], _takenInPicture) == uncoveredInPlay(bolt));
-
-    private bool Counts(int bolt) => _expected[bolt] is { IceLeft: > 0 } or { ShutterOpen: not null } or { BombCount: not null };
+        _expected.Where(e => e.Value.CountsTaps).Select(e => e.Key).All(bolt => _picture.IsFree(_inPicture[bolt], _takenInPicture) == uncoveredInPlay(bolt));
 
     public bool Matches(IReadOnlyDictionary<int, BoltMechanics> board) =>
         _expected.Count == board.Count && _expected.All(e => board.TryGetValue(e.Key, out var state) && state == e.Value);

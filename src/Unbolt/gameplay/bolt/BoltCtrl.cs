@@ -209,11 +209,14 @@ public sealed class BoltCtrl : KvBehaviour
     /// </summary>
     public void OnClick()
     {
-        if (IsHidden() || IsFrozen() || IsShutterClose() || !CanCollectBothConnectBolt()) return;
+        if (!CanTake()) return;
         OnCollect();
         if (_isBoltConnect && _boltConnect is not null) _boltConnect.OnCollect();
         EventGlobalManager.Instance?.OnClickCollectBolt.Dispatch();
     }
+
+    /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner: a tap now takes it.</summary>
+    public bool CanTake() => !IsHidden() && !IsFrozen() && !IsShutterClose() && CanCollectBothConnectBolt();
 
     public bool IsFrozen() => _isBoltFrozen && _frozenBoltCtrl is { IsFrozen: true };
 
