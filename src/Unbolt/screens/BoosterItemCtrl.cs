@@ -11,7 +11,7 @@ namespace Unbolt.Screens;
 public sealed class BoosterItemCtrl : KvBehaviour
 {
     /// <summary>The solid face of a locked button: dark enough for its white level label, whatever lies behind.</summary>
-    public static readonly Color LockedFace = Color.FromHex("#34407A");
+    private static readonly Color LockedFace = Color.FromHex("#34407A");
 
     private RewardType _typeItem;
     private GameObject _bgUnlock = null!;

@@ -12,7 +12,7 @@ namespace Unbolt.Screens;
 public sealed class ButtonNavbarMainScreen : KvBehaviour
 {
     public const string Select = "Select";
-    public const float Height = 170;
+    private const float Height = 170;
     private const float IconSize = 92;
     private const float CaptionSize = 36;
     private static readonly Vector2 IconRest = new(0, 14);
