@@ -10,6 +10,9 @@ namespace Unbolt.Screens;
 /// <summary>One booster button of the play screen: locked below its level, else spends one from the stock and applies it.</summary>
 public sealed class BoosterItemCtrl : KvBehaviour
 {
+    /// <summary>The solid face of a locked button: dark enough for its white level label, whatever lies behind.</summary>
+    private static readonly Color LockedFace = Color.FromHex("#34407A");
+
     private RewardType _typeItem;
     private GameObject _bgUnlock = null!;
     private GameObject _bgLock = null!;
@@ -71,9 +74,10 @@ public sealed class BoosterItemCtrl : KvBehaviour
         ctrl._textQuantity = PanelLayout.Label(unlock, "Quantity", "", 34, new Vector2(68, 50), new Vector2(56, -56), Color.white);
         ctrl._bgUnlock = unlock.gameObject;
         var locked = PanelLayout.Group(button.transform, "BgLock", new Vector2(150, 150), Vector2.Zero);
+        PanelLayout.Picture(locked, "Face", ScreenPictures.Pill, new Vector2(150, 150), Vector2.Zero).color = LockedFace;
         PanelLayout.Picture(locked, "Icon", BoosterLooks.Icon(type), new Vector2(104, 104), new Vector2(0, 6)).color = Color.FromHex("#FFFFFF55");
         PanelLayout.Picture(locked, "Lock", ScreenPictures.Lock, new Vector2(70, 70), new Vector2(0, 10));
-        PanelLayout.Label(locked, "Level", "Lv " + ConfigLevel(type), 30, new Vector2(140, 40), new Vector2(0, -50), ScreenLayout.Muted);
+        PanelLayout.Label(locked, "Level", "Lv " + ConfigLevel(type), 30, new Vector2(140, 40), new Vector2(0, -48), Color.white);
         ctrl._bgLock = locked.gameObject;
         return ctrl;
     }

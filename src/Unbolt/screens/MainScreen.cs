@@ -24,6 +24,9 @@ public sealed class MainScreen : UIPanel
     private NavbarMainScreen _navbarMainScreen = null!;
     private Vector2 _posNavBarNormal;
     private Vector2 _posNavBarWithBanner;
+    private RectTransform _play = null!;
+    private Vector2 _posPlayNormal;
+    private Vector2 _posPlayWithBanner;
     private TreeCtrl _treeCtrl = null!;
     private Text _playCaption = null!;
     private bool _isShowing;
@@ -42,6 +45,8 @@ public sealed class MainScreen : UIPanel
     public TreeCtrl Tree => _treeCtrl;
 
     public NavbarMainScreen Navbar => _navbarMainScreen;
+
+    public RectTransform PlayButton => _play;
 
     public bool NoAdsShown => _btnNoAds.activeSelf;
 
@@ -125,8 +130,12 @@ public sealed class MainScreen : UIPanel
         _tweenOnOffMiddle = DOVirtual.DelayedCall(0.3f, () => _middle.SetActive(false)).SetTarget(this);
     }
 
-    public void SetNavbarWithBanner(bool withBanner) =>
+    /// <summary>The bar and the play button above it rise together while a banner shows.</summary>
+    public void SetNavbarWithBanner(bool withBanner)
+    {
         ((RectTransform)_navbarMainScreen.transform).anchoredPosition = withBanner ? _posNavBarWithBanner : _posNavBarNormal;
+        _play.anchoredPosition = withBanner ? _posPlayWithBanner : _posPlayNormal;
+    }
 
     /// <summary>The bar sits on top of the banner strip while one shows, so the strip never covers its tabs.</summary>
     public void CheckNavbarBannerInit() => SetNavbarWithBanner(GameManager.EnableAds && HouseBannerStrip.isShowing);
@@ -177,6 +186,8 @@ public sealed class MainScreen : UIPanel
         var backdrop = PanelLayout.Picture(root, "Background", new Sprite("main-backdrop", LogoPictures.Backdrop(), pixelsPerUnit: 1f), Vector2.Zero, Vector2.Zero);
         PanelLayout.Stretch(backdrop.rectTransform);
         backdrop.raycastTarget = true;
+        _posPlayNormal = new Vector2(0, 420);
+        _posPlayWithBanner = new Vector2(0, 480);
         BuildMiddle(root);
         ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
             .onClick.AddListener(ShowSetting);
@@ -196,8 +207,9 @@ public sealed class MainScreen : UIPanel
         BuildTree(middle);
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
-        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), new Vector2(0, 420), ScreenLayout.Green, ScreenLayout.Bottom);
+        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
+        _play = (RectTransform)play.transform;
         _playCaption = ScreenLayout.Caption(play);
         _playCaption.fontSize = 76;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 
 namespace Unbolt.UI;
@@ -117,12 +118,23 @@ public static class UiPictures
         c.DrawEllipse(new Rect(64, 14, 30, 24), PicturePaint.Stroke(Color.FromHex("#FFD24D"), 8));
     }
 
+    /// <summary>The row of spare holes under a green plus badge: one more hole.</summary>
     private static void PaintExtraHole(IPictureCanvas c)
     {
-        c.DrawCircle(64, 64, 52, PicturePaint.Radial(Color.FromHex("#5AC8FA"), Color.FromHex("#1C6FD1"), new Vector2(50, 48), 80));
-        c.DrawCircle(64, 64, 28, PicturePaint.Radial(Color.FromHex("#0B1020"), Color.FromHex("#2A3350"), new Vector2(64, 56), 34));
-        c.DrawRoundRect(new Rect(88, 12, 16, 44), 6, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(74, 26, 44, 16), 6, PicturePaint.Solid(Color.white));
+        var tray = new Rect(2, 54, 114, 52);
+        c.DrawRoundRect(new Rect(tray.x, tray.y + 4, tray.width, tray.height), 26, PicturePaint.Solid(PaintKit.Shade(0.3f)).Blurred(3));
+        c.DrawRoundRect(tray, 26, PaintKit.Vertical(Color.FromHex("#4A5CA8"), Color.FromHex("#26316A"), tray.y, tray.yMax));
+        c.DrawRoundRect(new Rect(tray.x + 2, tray.y + 2, tray.width - 4, tray.height - 4), 24, PicturePaint.Stroke(PaintKit.Glow(0.35f), 3));
+        foreach (var x in new[] { 27f, 59f, 91f })
+        {
+            c.DrawCircle(x, 80, 14, PaintKit.Vertical(PaintKit.SteelLight, PaintKit.SteelDark, 66, 94));
+            c.DrawCircle(x, 80, 10, PaintKit.RadialAt(Color.FromHex("#2A3042"), Color.FromHex("#0B0E16"), x, 83, 11));
+        }
+        c.DrawCircle(100, 40, 27, PicturePaint.Solid(PaintKit.Shade(0.35f)).Blurred(3));
+        c.DrawCircle(100, 38, 26, PicturePaint.Solid(Color.white));
+        c.DrawCircle(100, 38, 22, PaintKit.Vertical(Color.FromHex("#7BE07F"), Color.FromHex("#2FA24A"), 16, 60));
+        c.DrawRoundRect(new Rect(94, 23, 12, 30), 4, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(85, 32, 30, 12), 4, PicturePaint.Solid(Color.white));
     }
 
     private static void PaintHammer(IPictureCanvas c)
