@@ -15,8 +15,8 @@ public static class Application
     public static int targetFrameRate { get; set; } = 60;
 
     /// <summary>
-    /// Asked at every network check, so a connection that drops or comes back is seen at once. The
-    /// desktop build works offline; hosts plug in their own reading, or say otherwise to show the offline paths.
+    /// Asked at every network check, so a connection that drops or comes back is seen at once.
+    /// Reachable unless the host plugs in its own reading of the machine's network.
     /// </summary>
     public static Func<NetworkReachability> reachabilityProbe { get; set; } = () => NetworkReachability.ReachableViaLocalAreaNetwork;
 
