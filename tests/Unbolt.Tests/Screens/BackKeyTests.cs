@@ -49,8 +49,14 @@ public sealed class BackKeyTests
         ["no internet"] = new(UiPanelType.PopupNoInternet, null, g =>
         {
             Application.internetReachability = NetworkReachability.NotReachable;
-            g.Press("ButtonPlay");
-            Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            try
+            {
+                g.Press("ButtonPlay");
+            }
+            finally
+            {
+                Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
         }, null),
         ["booster tutorial"] = new(UiPanelType.PopupTutorialBooster, data => data.user.level = 4, Play, g => OnTop(g, "ButtonClaim")),
         ["buying a booster"] = new(UiPanelType.PopupBuyBooster, BoosterLevel(0), g => { Play(g); g.Press("BoosterBoosterExtraHole"); }, g => OnTop(g, "ButtonClose")),
