@@ -60,7 +60,7 @@ public sealed class StartupWorld : IDisposable
             TextMeasurer = new FontTextMeasurer(fonts),
         });
         Debug.Log($"started: window {options.WindowWidth}x{options.WindowHeight}, data in {options.DataDirectory}");
-        Application.internetReachability = NetworkProbe.Reachability(options.Offline);
+        Application.reachabilityProbe = NetworkProbe.Probe(options.Offline);
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));

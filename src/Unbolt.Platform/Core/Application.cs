@@ -14,8 +14,18 @@ public static class Application
 
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>The desktop build works offline; hosts may say otherwise to show the offline paths.</summary>
-    public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>
+    /// Asked at every network check, so a connection that drops or comes back is seen at once.
+    /// Reachable unless the host plugs in its own reading of the machine's network.
+    /// </summary>
+    public static Func<NetworkReachability> reachabilityProbe { get; set; } = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The network as it is now; setting it fixes the answer until a probe is set again.</summary>
+    public static NetworkReachability internetReachability
+    {
+        get => reachabilityProbe();
+        set => reachabilityProbe = () => value;
+    }
 
     public static bool isFocused => Engine.Current.IsFocused;
 

@@ -70,7 +70,7 @@ public sealed class PopupBoosterTrigger : UIPanel
         var panel = PanelLayout.Root<PopupBoosterTrigger>(layer, nameof(PopupBoosterTrigger));
         var banner = PanelLayout.Picture(panel.transform, "Banner", UiPictures.PanelFrame, new Vector2(960, 220), new Vector2(0, 420), ScreenLayout.Bottom);
         banner.raycastTarget = true;
-        banner.gameObject.AddComponent<Button>().onClick.AddListener(panel.ButtonClose);
+        panel.AddBackButton(banner.gameObject.AddComponent<Button>()).onClick.AddListener(panel.ButtonClose);
         panel._icon = PanelLayout.Picture(banner.transform, "Icon", null, new Vector2(150, 150), new Vector2(-350, 0));
         panel._title = PanelLayout.Label(banner.transform, "Title", "", 54, new Vector2(660, 70), new Vector2(80, 40), PanelLayout.Ink);
         panel._description = PanelLayout.Label(banner.transform, "Description", "", 38, new Vector2(680, 60), new Vector2(80, -36), ScreenLayout.Muted);

@@ -78,7 +78,7 @@ public sealed class PopupBuyBooster : UIPanel
             .onClick.AddListener(panel.ButtonBuyByCoin);
         ScreenLayout.IconButton(card, "ButtonBuyByAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -370), ScreenLayout.Orange)
             .onClick.AddListener(panel.ButtonBuyByAds);
-        ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
+        panel.AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
             .onClick.AddListener(panel.ButtonClose);
         return panel;
     }

@@ -5,7 +5,7 @@ using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
-/// <summary>Asks the player how they like the game; either answer counts as rated.</summary>
+/// <summary>Asks the player how they like the game; either answer, or closing it, counts as rated.</summary>
 public sealed class PopupRate : UIPanel
 {
     public const string ThankYou = "Thank you for your feedback!";
@@ -52,6 +52,8 @@ public sealed class PopupRate : UIPanel
     {
         var panel = PanelLayout.Root<PopupRate>(layer, nameof(PopupRate));
         var card = ScreenLayout.PopupCard(panel, "Enjoying the game?", new Vector2(900, 760));
+        panel.AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+            .onClick.AddListener(panel.Close);
         PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(200, 200), new Vector2(0, 90));
         PanelLayout.Label(card, "Text", "Tell us how you like it.", 46, new Vector2(800, 70), new Vector2(0, -60), ScreenLayout.Muted);
         ScreenLayout.Button(card, "ButtonGood", "Love it!", new Vector2(360, 130), new Vector2(-195, -220), ScreenLayout.Green)

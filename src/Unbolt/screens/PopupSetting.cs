@@ -164,7 +164,7 @@ public sealed class PopupSetting : UIPanel
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
-        ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight)
+        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
             .onClick.AddListener(Close);
         SwitchRow(card, "Sound", 300, SwitchSound, _soundOn, _soundOff);
         SwitchRow(card, "Music", 165, SwitchMusic, _musicOn, _musicOff);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
 using Unbolt.UI;
@@ -66,7 +65,7 @@ public sealed class PopupSuccessLose : UIPanel
     public void ButtonRestart()
     {
         if (TakeHeart()) GoHomeOutOfHearts();
-        else ScreenAds.ShowInterstitialAd(ScreenAds.RestartLevel, RestartLevel);
+        else ScreenAds.ShowInterstitialAd(ScreenAds.RestartLevel, Gm.RestartLevel);
         Close();
     }
 
@@ -86,7 +85,7 @@ public sealed class PopupSuccessLose : UIPanel
         }
         else
         {
-            RestartLevel();
+            Gm.RestartLevel();
             ScreenAds.ShowInterstitialAd(ScreenAds.RestartLevel, null);
         }
         Close();
@@ -115,12 +114,6 @@ public sealed class PopupSuccessLose : UIPanel
         ScreenAds.ShowInterstitialAd(ScreenAds.HomeScreen, null);
     }
 
-    private static void RestartLevel()
-    {
-        GameStateController.Instance?.ResetLevel();
-        PlayScreen.Show();
-    }
-
     private static void Toggle(KvButton button, bool shown)
     {
         if (shown) button.Show(false);
@@ -147,9 +140,9 @@ public sealed class PopupSuccessLose : UIPanel
         _buttonGiveUpFromSetting.onClick.AddListener(ButtonGiveUpFromSetting);
         _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
         _buttonGiveUpFromLose.onClick.AddListener(ButtonGiveUpFromLose);
-        _buttonClose = ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight);
+        _buttonClose = AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight));
         _buttonClose.onClick.AddListener(ButtonClose);
-        _buttonCloseFromRevive = ScreenLayout.RoundButton(card, "ButtonCloseFromRevive", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight);
+        _buttonCloseFromRevive = AddBackButton(ScreenLayout.RoundButton(card, "ButtonCloseFromRevive", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight));
         _buttonCloseFromRevive.onClick.AddListener(ButtonCloseFromRevive);
     }
 }

@@ -42,7 +42,7 @@ public sealed class PopupTutorialBooster : UIPanel
         var card = ScreenLayout.PopupCard(panel, "", new Vector2(900, 900));
         PanelLayout.Label(card, "Unlocked", "NEW BOOSTER", 44, new Vector2(600, 60), new Vector2(0, -160), ScreenLayout.Orange, PanelLayout.Top);
         panel._backGround = new BoosterCard(card, 90);
-        ScreenLayout.Button(card, "ButtonClaim", "Got it", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green)
+        panel.AddBackButton(ScreenLayout.Button(card, "ButtonClaim", "Got it", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green))
             .onClick.AddListener(panel.ButtonClaim);
         return panel;
     }

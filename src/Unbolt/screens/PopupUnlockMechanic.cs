@@ -61,7 +61,7 @@ public sealed class PopupUnlockMechanic : UIPanel
         panel._icon = PanelLayout.Picture(card, "Icon", null, new Vector2(260, 260), new Vector2(0, 150));
         panel._title = PanelLayout.Label(card, "Name", "", 60, new Vector2(780, 80), new Vector2(0, -40), PanelLayout.Ink);
         panel._desMechanic = PanelLayout.Label(card, "Description", "", 44, new Vector2(800, 110), new Vector2(0, -130), ScreenLayout.Muted);
-        ScreenLayout.Button(card, "ButtonContinue", "Continue", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green)
+        panel.AddBackButton(ScreenLayout.Button(card, "ButtonContinue", "Continue", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green))
             .onClick.AddListener(panel.ButtonContinue);
         return panel;
     }

@@ -9,7 +9,7 @@ namespace Unbolt.UI;
 /// <summary>
 /// Makes panels on first use and keeps them: screens on a stack (the current one on top), popups in
 /// a list above them (the last is the top popup), notifications and the loading overlay on layers of
-/// their own. Esc closes the top popup, as a phone's back key would.
+/// their own. Esc is the phone's back key: it presses the way back of the topmost panel that has one.
 /// </summary>
 public sealed class GUIManager : Singleton<GUIManager>
 {
@@ -62,7 +62,19 @@ public sealed class GUIManager : Singleton<GUIManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) DismissTopPopup();
+        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+    }
+
+    /// <summary>
+    /// The back key: the open popups from the top down, then the current screen, are offered it; the
+    /// first whose back button a tap could reach presses it. A panel with no way back, such as a
+    /// countdown, covers the ones below, so the key then does nothing.
+    /// </summary>
+    public void Back()
+    {
+        for (var i = _showingPopups.Count - 1; i >= 0; i--)
+            if (_showingPopups[i].PressBack()) return;
+        GetCurrentScreen()?.PressBack();
     }
 
     /// <summary>Run once by the game manager's start-up steps.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Unbolt.Foundation;
+using Unbolt.Platform;
 using Unbolt.Services;
 
 namespace Unbolt.UI;
@@ -17,6 +19,9 @@ public class UIPanel : KvBehaviour
 
     /// <summary>Set by a panel once it has filled itself; cleared when it disappears.</summary>
     protected bool isInited;
+
+    private readonly List<Button> _backButtons = new();
+    private readonly Vector3[] _corners = new Vector3[4];
 
     public bool IsShowing => gameObject.activeSelf;
 
@@ -54,6 +59,41 @@ public class UIPanel : KvBehaviour
     }
 
     public virtual void Hide() => gameObject.SetActive(false);
+
+    /// <summary>
+    /// Makes <paramref name="button"/> this panel's way back (its close or decline button), which the
+    /// back key presses. A panel that shows different ones by how it was opened adds each of them.
+    /// Returns the button, so a layout can go on with it.
+    /// </summary>
+    public T AddBackButton<T>(T button)
+        where T : Button
+    {
+        _backButtons.Add(button);
+        return button;
+    }
+
+    /// <summary>
+    /// The back key: presses the first back button that a tap could press now (shown, answering and
+    /// not covered). False when there is none, so a panel without a way back ignores the key.
+    /// </summary>
+    public bool PressBack()
+    {
+        foreach (var button in _backButtons)
+        {
+            if (!button.IsInteractable() || !TapReaches(button)) continue;
+            button.onClick.Invoke();
+            return true;
+        }
+        return false;
+    }
+
+    private bool TapReaches(Button button)
+    {
+        ((RectTransform)button.transform).GetWorldCorners(_corners);
+        var centre = (_corners[0] + _corners[2]) / 2f;
+        var hit = EventSystem.current.RaycastTopmost(new Vector2(centre.X, centre.Y));
+        return hit != null && hit.transform.IsChildOf(button.transform);
+    }
 
     protected virtual void RegisterEvent()
     {

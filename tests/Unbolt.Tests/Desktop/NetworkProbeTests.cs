@@ -7,5 +7,5 @@ public sealed class NetworkProbeTests
 {
     [Fact]
     public void Offline_forces_the_no_network_answer() =>
-        Assert.Equal(NetworkReachability.NotReachable, NetworkProbe.Reachability(forcedOffline: true));
+        Assert.Equal(NetworkReachability.NotReachable, NetworkProbe.Probe(forcedOffline: true)());
 }

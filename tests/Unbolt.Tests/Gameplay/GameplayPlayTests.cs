@@ -57,7 +57,7 @@ public class GameplayPlayTests
 
         PopupRevive.Instance!.ButtonClose();
         PopupSuccessLose.Instance!.ButtonGiveUpFromLose();
-        game.Host.Advance(0.2f);
+        game.Host.Advance(Unbolt.Data.GameManager.RestartLoadingSeconds + 0.2f);
         Assert.Equal(1, Unbolt.Data.GameManager.Instance!.data.user.level);
         Assert.True(GameController.Instance.IsEnabled);
         Assert.All(game.Bolts, b => Assert.False(b.OutBoard));

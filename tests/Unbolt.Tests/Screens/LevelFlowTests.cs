@@ -97,6 +97,7 @@ public sealed class LevelFlowTests
         var hearts = game.Data.user.heart;
         game.Press("ButtonGiveUpFromLose");
         Assert.Equal(hearts - 1, game.Data.user.heart);
+        Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 3f));
         Assert.IsType<PlayScreen>(game.Screen);
         Assert.Null(game.TopPopup);
         Assert.Equal(5, game.State.SlotAreaCtrl.ListHoleActived.Count);
@@ -123,6 +124,7 @@ public sealed class LevelFlowTests
         }
         else
         {
+            Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 3f));
             Assert.IsType<PlayScreen>(game.Screen);
             Assert.Null(game.TopPopup);
         }

@@ -103,6 +103,7 @@ public sealed class VictoryAndNoticeTests
         game.Press("ButtonReplay");
         game.Press("ButtonRestart");
         Assert.Null(game.TopPopup);
+        Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 3f));
         Assert.False(PlayScreen.Instance!.HardShown);
 
         game.Data.user.level = 5;

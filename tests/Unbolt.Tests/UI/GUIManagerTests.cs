@@ -1,3 +1,4 @@
+using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -59,6 +60,7 @@ public class GUIManagerTests
         var a = ui.Show(UiPanelType.PopupRevive);
         var b = ui.Show(UiPanelType.PopupSetting);
         var c = ui.Show(UiPanelType.PopupRate);
+        c.AddBackButton(PanelLayout.Button(c.transform, "Close", "", new Vector2(100, 100), Vector2.Zero)).onClick.AddListener(c.Close);
 
         ui.Host.PressKey(KeyCode.Escape);
         Assert.False(c.IsShowing);

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Unbolt.Data;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+using Unbolt.Screens;
+using Unbolt.Services.Ads;
+using Unbolt.Services.Ads.House;
+using Unbolt.UI;
+
+namespace Unbolt.Tests.Screens;
+
+/// <summary>
+/// The back key (Esc) on every panel the game can show, each opened the way a player meets it: it
+/// presses the panel's own close or decline button, does nothing where there is none, and never
+/// leaves a game that cannot go on.
+/// </summary>
+public sealed class BackKeyTests
+{
+    /// <summary>A way a player meets a panel: the game it starts from, how the panel opens, and the button Esc stands for (none when it has none).</summary>
+    private sealed record Situation(UiPanelType panel, Action<GameData>? prepare, Action<ScreenFixture> open, Func<ScreenFixture, Component>? backButton);
+
+    private static Component OnTop(ScreenFixture game, string name) => ScreenFixture.Find(game.TopPopup!, name);
+
+    private static readonly Dictionary<string, Situation> Situations = new()
+    {
+        ["home"] = new(UiPanelType.MainScreen, null, _ => { }, null),
+        ["level"] = new(UiPanelType.PlayScreen, null, Play, null),
+        ["victory"] = new(UiPanelType.ScreenVictory, null, g => { Play(g); g.State.LevelFlow.ShowVictory(); }, null),
+        ["loading a restart"] = new(UiPanelType.ScreenLoading, null, g => { Play(g); g.Gm.RestartLevel(); }, null),
+        ["toast at home"] = new(UiPanelType.PopupNotification, null, _ => PopupNotification.Show("Not enough coins", 2f), null),
+        ["toast over the revive offer"] = new(UiPanelType.PopupNotification, data => data.user.money = 0,
+            g => { Lose(g); g.Press("ButtonReviveCoin"); }, g => ScreenFixture.Find(PopupRevive.Instance!, "ButtonClose")),
+        ["revive offer"] = new(UiPanelType.PopupRevive, null, Lose, g => OnTop(g, "ButtonClose")),
+        ["give up after the last revive"] = new(UiPanelType.PopupSuccessLose, null,
+            g => { Play(g); g.State.TimeReviveLevel = GameStateController.MaxReviveOffers; g.State.GameOver(); }, g => OnTop(g, "ButtonCloseFromRevive")),
+        ["give up from the revive offer"] = new(UiPanelType.PopupSuccessLose, null, g => { Lose(g); g.Press("ButtonClose"); }, g => OnTop(g, "ButtonCloseFromRevive")),
+        ["replay from the level"] = new(UiPanelType.PopupSuccessLose, null, g => { Play(g); g.Press("ButtonReplay"); }, g => OnTop(g, "ButtonClose")),
+        ["leave from the settings"] = new(UiPanelType.PopupSuccessLose, null,
+            g => { Play(g); g.Press("ButtonSetting"); g.Press("ButtonHome"); }, g => OnTop(g, "ButtonClose")),
+        ["heart shop"] = new(UiPanelType.PopupRefillHeart, data => data.user.heart = 0, g => g.Press("ButtonPlay"), g => OnTop(g, "ButtonClose")),
+        ["settings at home"] = new(UiPanelType.PopupSetting, null, g => g.Press("ButtonSetting"), g => OnTop(g, "ButtonClose")),
+        ["settings in a level"] = new(UiPanelType.PopupSetting, null, g => { Play(g); g.Press("ButtonSetting"); }, g => OnTop(g, "ButtonClose")),
+        ["shop"] = new(UiPanelType.PopupShopGame, null, _ => PopupShopGame.Show(), g => OnTop(g, "ButtonClose")),
+        ["rating"] = new(UiPanelType.PopupRate, data =>
+        {
+            data.user.level = 6;
+            data.user.tutorialBoosterHammer = true;
+        }, Play, g => OnTop(g, "ButtonClose")),
+        ["no internet"] = new(UiPanelType.PopupNoInternet, null, g =>
+        {
+            Application.internetReachability = NetworkReachability.NotReachable;
+            try
+            {
+                g.Press("ButtonPlay");
+            }
+            finally
+            {
+                Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
+        }, null),
+        ["booster tutorial"] = new(UiPanelType.PopupTutorialBooster, data => data.user.level = 4, Play, g => OnTop(g, "ButtonClaim")),
+        ["buying a booster"] = new(UiPanelType.PopupBuyBooster, BoosterLevel(0), g => { Play(g); g.Press("BoosterBoosterExtraHole"); }, g => OnTop(g, "ButtonClose")),
+        ["booster explanation"] = new(UiPanelType.PopupBoosterTrigger, BoosterLevel(1), g => { Play(g); g.Press("BoosterBoosterExtraHole"); }, g => OnTop(g, "Banner")),
+        ["new mechanic"] = new(UiPanelType.PopupUnlockMechanic, null,
+            g => { Play(g); g.State.LevelFlow.ShowVictory(); PopupUnlockMechanic.Show(TypeMechanic.BoltFrozen, null); }, g => OnTop(g, "ButtonContinue")),
+        ["hard level notice"] = new(UiPanelType.PopupNotifLevel, data =>
+        {
+            data.user.level = 5;
+            data.user.tutorialBoosterExtraHole = true;
+        }, Play, null),
+        ["ad countdown after a win"] = new(UiPanelType.PopupInterAdsNotif, BoosterLevel(0), g =>
+        {
+            Play(g);
+            g.WinLevel();
+            g.Host.Advance(1.5f);
+            MakeInterstitialDue();
+            g.Press("ButtonClaim");
+            Assert.True(g.Host.RunUntil(() => PopupInterAdsNotif.Instance != null, 3f));
+        }, null),
+        ["ad countdown before a restart"] = new(UiPanelType.PopupInterAdsNotif, null, g =>
+        {
+            Play(g);
+            g.Press("ButtonReplay");
+            MakeInterstitialDue();
+            g.Press("ButtonRestart");
+        }, null),
+    };
+
+    public static TheoryData<string> SituationNames => new(Situations.Keys);
+
+    [Fact]
+    public void Every_panel_the_game_can_build_is_met_here()
+    {
+        var buildable = Enum.GetValues<UiPanelType>().Where(id => PanelTemplates.For(id).CanBuild);
+        Assert.Empty(buildable.Except(Situations.Values.Select(s => s.panel)));
+    }
+
+    [Theory]
+    [MemberData(nameof(SituationNames))]
+    public void Esc_does_what_the_panels_own_close_button_does_and_nothing_where_it_has_none(string name)
+    {
+        var situation = Situations[name];
+        using var withEsc = Open(situation);
+        var before = Snapshot(withEsc);
+        withEsc.Host.PressKey(KeyCode.Escape);
+        withEsc.Host.Frames(2);
+        var afterEsc = Snapshot(withEsc);
+        withEsc.Dispose();
+
+        if (situation.backButton is null)
+        {
+            Assert.Equal(before, afterEsc);
+            return;
+        }
+        using var withButton = Open(situation);
+        withButton.Press(situation.backButton(withButton));
+        Assert.Equal(Snapshot(withButton), afterEsc);
+        Assert.NotEqual(before, afterEsc);
+    }
+
+    [Theory]
+    [MemberData(nameof(SituationNames))]
+    public void After_Esc_the_game_can_always_go_on(string name)
+    {
+        using var game = Open(Situations[name]);
+        game.Host.PressKey(KeyCode.Escape);
+        Settle(game);
+
+        var screen = game.Screen;
+        Assert.True(screen is { IsShowing: true }, "no screen is left");
+        var panel = game.TopPopup ?? screen!;
+        Assert.True(PressableButtons(panel).Any(), $"nothing on {panel.name} can be pressed");
+        if (game.TopPopup is null && screen is PlayScreen)
+            Assert.True(GameController.Instance!.IsEnabled, "the level takes no input");
+    }
+
+    [Fact]
+    public void Esc_on_the_ad_countdown_after_a_win_lets_the_ad_and_then_the_next_level_come()
+    {
+        using var game = Open(Situations["ad countdown after a win"]);
+        var level = game.Data.user.level;
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.IsType<PopupInterAdsNotif>(game.TopPopup);
+        Assert.Equal(HouseAdCardKind.Interstitial, game.WatchAd().kind);
+        Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 5f));
+        Assert.Equal("LEVEL " + level, PlayScreen.Instance!.LevelText);
+    }
+
+    [Fact]
+    public void Esc_on_the_restart_countdown_takes_one_heart_and_the_level_restarts_behind_the_loading_screen()
+    {
+        using var game = new ScreenFixture(data =>
+        {
+            data.user.level = 2;
+            data.user.heart = 3;
+        });
+        Play(game);
+        game.Host.Advance(1f);
+        var bolt = game.State.ListBoltCtrl.First(b => !b.IsHidden());
+        var screenPoint = Camera.main!.WorldToScreenPoint(bolt.Transform.position);
+        game.Host.Tap(new Vector2(screenPoint.X, screenPoint.Y));
+        game.Host.Advance(1.5f);
+        Assert.True(bolt.OutBoard);
+
+        game.Press("ButtonReplay");
+        MakeInterstitialDue();
+        game.Press("ButtonRestart");
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.IsType<PopupInterAdsNotif>(game.TopPopup);
+        game.WatchAd();
+        Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 5f));
+        Assert.Equal(2, game.Data.user.heart);
+        Assert.All(game.State.ListBoltCtrl, b => Assert.False(b.OutBoard));
+        Assert.True(GameController.Instance!.IsEnabled);
+    }
+
+    [Fact]
+    public void Esc_walks_between_the_revive_offer_and_giving_up_as_their_close_buttons_do()
+    {
+        using var game = Open(Situations["revive offer"]);
+        var hearts = game.Data.user.heart;
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(UiPanelType.PopupRevive, PopupSuccessLose.Instance!.ShowFromUI);
+        game.Host.Advance(0.5f);
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.Same(PopupRevive.Instance, game.TopPopup);
+        Assert.Null(PopupSuccessLose.Instance);
+        Assert.Equal(hearts, game.Data.user.heart);
+        Assert.False(GameController.Instance!.IsEnabled);
+    }
+
+    private static ScreenFixture Open(Situation situation)
+    {
+        var game = new ScreenFixture(situation.prepare);
+        situation.open(game);
+        game.Host.Advance(0.5f);
+        var shown = game.TopPopup ?? game.Screen;
+        Assert.Equal(situation.panel, shown?.GetId());
+        return game;
+    }
+
+    private static void Play(ScreenFixture game)
+    {
+        game.Press("ButtonPlay");
+        game.Host.Advance(0.5f);
+    }
+
+    private static void Lose(ScreenFixture game)
+    {
+        Play(game);
+        game.State.GameOver();
+    }
+
+    private static Action<GameData> BoosterLevel(int extraHoles) => data =>
+    {
+        data.user.level = 4;
+        data.user.tutorialBoosterExtraHole = true;
+        data.user.itemData[RewardType.BoosterExtraHole] = extraHoles;
+    };
+
+    private static void MakeInterstitialDue()
+    {
+        var ads = AdManager.Instance!;
+        ads.timeInGameInterAdsLast = ads.InterAdsInterval;
+    }
+
+    /// <summary>What a player could tell apart: the panels, the level's state, hearts and coins, and an ad on screen.</summary>
+    private static string Snapshot(ScreenFixture game) => string.Join(" | ",
+        game.Screen?.GetId(),
+        string.Join(",", game.Gui.ShowingPopups.Select(p => p.GetId())),
+        PopupSuccessLose.Instance?.ShowFromUI,
+        GameController.Instance?.IsEnabled,
+        game.Data.user.heart,
+        game.Data.user.money,
+        game.Data.user.rated,
+        HouseAdCard.current?.kind);
+
+    /// <summary>Lets notices, countdowns, loading and any ad run their course, closing ads as a player would.</summary>
+    private static void Settle(ScreenFixture game)
+    {
+        for (var t = 0f; t < 8f; t += 0.25f)
+        {
+            if (HouseAdCard.current != null) game.WatchAd();
+            game.Host.Advance(0.25f);
+        }
+    }
+
+    private static IEnumerable<Button> PressableButtons(UIPanel panel) =>
+        panel.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && TapReaches(b));
+
+    private static bool TapReaches(Button button)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)button.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        var hit = EventSystem.current.RaycastTopmost(new Vector2(centre.X, centre.Y));
+        return hit != null && hit.transform.IsChildOf(button.transform);
+    }
+}
