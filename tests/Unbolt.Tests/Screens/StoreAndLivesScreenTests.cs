@@ -12,6 +12,8 @@ public sealed class StoreAndLivesScreenTests
 {
     private static LevelHud Hud => EngineObject.FindObjectOfType<LevelHud>()!;
 
+    private static string? Notice(ScreenFixture game) => (game.TopPopup as PopupNotification)?.message;
+
     private static PurchaseSheet Sheet => EngineObject.FindObjectOfType<PurchaseSheet>()!;
 
     [Theory]
@@ -128,10 +130,15 @@ public sealed class StoreAndLivesScreenTests
         game.Press("ButtonClose");
 
         game.Press("ButtonSetting");
-        game.Press("ButtonRestore");
-        game.Press("ButtonRestore");
+        game.PressOn(PopupSetting.Instance!, "ButtonRestore");
+        Assert.Equal(PopupSetting.NothingToRestore, Notice(game));
+        game.Data.iapProductStatus.grantedTransactions.Clear();
+        game.PressOn(PopupSetting.Instance!, "ButtonRestore");
+        Assert.Equal(PopupSetting.PurchasesRestored, Notice(game));
+        Assert.True(game.Host.RunUntil(() => game.Data.user.money == 1000, 3f));
+        game.PressOn(PopupSetting.Instance!, "ButtonRestore");
         game.Host.Advance(2f);
-        Assert.Equal(500, game.Data.user.money);
+        Assert.Equal(1000, game.Data.user.money);
     }
 
     [Fact]
