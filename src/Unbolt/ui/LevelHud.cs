@@ -39,7 +39,7 @@ public sealed class LevelHud : Behaviour
     {
         var pill = Counter(parent, "Coins", new Vector2(190, BarY), PanelLayout.TopLeft);
         var icon = PanelLayout.Picture(pill.transform, "CoinIcon", UiPictures.Icon(UiPictures.Coin), new Vector2(110, 110), new Vector2(-135, 0));
-        var text = PanelLayout.Label(pill.transform, "Amount", "0", 54, new Vector2(200, 80), new Vector2(20, 0), Color.white);
+        var text = PanelLayout.Label(pill.transform, "Amount", "0", 54, new Vector2(190, 80), new Vector2(10, 0), Color.white);
         money = pill.gameObject.AddComponent<MoneyTween>();
         money.moneyText = text;
         pill.onClick.AddListener(money.ButtonOnShop);
@@ -52,8 +52,8 @@ public sealed class LevelHud : Behaviour
         var icon = PanelLayout.Picture(pill.transform, "HeartIcon", UiPictures.Icon(UiPictures.Heart), new Vector2(104, 104), new Vector2(-135, 0));
         var count = PanelLayout.Label(icon.transform, "Count", "5", 44, new Vector2(100, 80), new Vector2(0, 4), Color.white);
         var unlimited = PanelLayout.Picture(icon.transform, "Unlimited", UiPictures.Icon(UiPictures.Infinity), new Vector2(76, 76), new Vector2(0, 4));
-        var full = PanelLayout.Label(pill.transform, "Full", "Full", 50, new Vector2(200, 80), new Vector2(20, 0), Color.white);
-        var timer = PanelLayout.Label(pill.transform, "Timer", "", 50, new Vector2(200, 80), new Vector2(20, 0), Color.white);
+        var full = PanelLayout.Label(pill.transform, "Full", "Full", 50, new Vector2(190, 80), new Vector2(10, 0), Color.white);
+        var timer = PanelLayout.Label(pill.transform, "Timer", "", 50, new Vector2(190, 80), new Vector2(10, 0), Color.white);
         hearts = pill.gameObject.AddComponent<HeartTween>();
         hearts.heartText = count;
         hearts.textTimer = timer;
