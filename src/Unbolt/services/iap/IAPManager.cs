@@ -7,7 +7,8 @@ namespace Unbolt.Services;
 
 /// <summary>
 /// The one place a purchase starts and where a completed purchase becomes its contents. The store
-/// reports a success by store id only; everything granted follows from the product catalogue.
+/// reports a success by store id and transaction; everything granted follows from the product
+/// catalogue, and the saved game remembers each transaction it was paid, so none pays twice.
 /// </summary>
 public sealed class IAPManager : Singleton<IAPManager>
 {
