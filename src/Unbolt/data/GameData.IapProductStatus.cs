@@ -6,5 +6,8 @@ public sealed partial class GameData
     public sealed class IapProductStatus
     {
         public bool activedProgressionReward;
+
+        /// <summary>The store transactions whose contents this game has received, so none is paid out twice.</summary>
+        public List<string> grantedTransactions = new();
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class GameManager
         EventGlobalManager.Instance!.OnValueHeartChange.Dispatch();
     }
 
+    /// <summary>A level may start with a heart in hand or while unlimited lives run.</summary>
+    public bool CanPlayLevel => data.user.heart > 0 || data.user.timeUnimitedLive > 0;
+
     /// <summary>Takes a heart for a lost or abandoned attempt unless unlimited lives are running; true when one was taken.</summary>
     public bool TakeHeart()
     {

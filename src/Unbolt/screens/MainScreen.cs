@@ -99,7 +99,7 @@ public sealed class MainScreen : UIPanel
 
     public void StartGame()
     {
-        if (Gm.data.user.heart <= 0)
+        if (!Gm.CanPlayLevel)
         {
             PopupRefillHeart.Show();
             return;

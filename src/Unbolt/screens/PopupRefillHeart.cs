@@ -99,7 +99,7 @@ public sealed class PopupRefillHeart : UIPanel
         for (var i = 0; i < GameData.UserData.MaxHeart; i++)
         {
             var x = (i - 2) * 140f;
-            PanelLayout.Picture(refill, "Slot" + i, ScreenPictures.Heart, new Vector2(120, 120), new Vector2(x, 250)).color = Color.FromHex("#C9D3F2");
+            PanelLayout.Picture(refill, "Slot" + i, ScreenPictures.HeartEmpty, new Vector2(120, 120), new Vector2(x, 250));
             _listHeartIcon.Add(PanelLayout.Picture(refill, "Heart" + i, ScreenPictures.Heart, new Vector2(120, 120), new Vector2(x, 250)).gameObject);
         }
         PanelLayout.Label(refill, "Next", "Next life in", 44, new Vector2(600, 60), new Vector2(0, 130), ScreenLayout.Muted);

@@ -13,6 +13,8 @@ namespace Unbolt.Screens;
 /// </summary>
 public sealed class PopupSetting : UIPanel
 {
+    public const string PurchasesRestored = "Purchases restored";
+    public const string NothingToRestore = "Nothing new to restore";
     private readonly List<GameObject> _soundOff = new();
     private readonly List<GameObject> _soundOn = new();
     private readonly List<GameObject> _musicOff = new();
@@ -95,7 +97,9 @@ public sealed class PopupSetting : UIPanel
         KvVibrate.Haptic(KvHapticTypes.RigidImpact);
     }
 
-    public void ButtonRestorePurchase() => IAPManager.Instance!.RestorePurchases();
+    /// <summary>Says whether the restore brought anything back, so a tap never looks like it did nothing.</summary>
+    public void ButtonRestorePurchase() =>
+        PopupNotification.Show(IAPManager.Instance!.RestorePurchases() > 0 ? PurchasesRestored : NothingToRestore, 2f);
 
     public void ButtonPrivacy()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Platform;
+using Unbolt.Services;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -27,6 +28,7 @@ public sealed class PopupShopGame : UIPanel
     private float _noAdsHeight;
     private float _restTop;
     private readonly List<ItemShopGame> _items = new();
+    private Action _refreshItems = null!;
 
     public static PopupShopGame? Instance
     {
@@ -65,9 +67,21 @@ public sealed class PopupShopGame : UIPanel
         _rest.anchoredPosition = new Vector2(0, noAds ? _restTop - _noAdsHeight : _restTop);
     }
 
+    /// <summary>A purchase made while the shop is open shows on its tile at once.</summary>
+    protected override void RegisterEvent() => IAPManager.Instance!.OnPurchaseGranted.AddListener(_refreshItems);
+
+    protected override void UnregisterEvent() => IAPManager.Instance!.OnPurchaseGranted.RemoveListener(_refreshItems);
+
+    private void RefreshItems()
+    {
+        foreach (var item in _items) item.Init();
+        Init();
+    }
+
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupShopGame>(layer, nameof(PopupShopGame));
+        panel._refreshItems = panel.RefreshItems;
         panel.Build();
         return panel;
     }

@@ -99,11 +99,11 @@ public sealed class PopupSuccessLose : UIPanel
         Close();
     }
 
-    /// <summary>Takes a heart unless unlimited lives run; true when none is left.</summary>
+    /// <summary>Takes a heart unless unlimited lives run; true when the player can no longer play.</summary>
     private bool TakeHeart()
     {
         Gm.TakeHeart();
-        return Gm.data.user.heart <= 0;
+        return !Gm.CanPlayLevel;
     }
 
     /// <summary>The heart shop opens first, so it stays above the main screen.</summary>

@@ -1,5 +1,6 @@
 using Unbolt.Config;
 using Unbolt.Platform;
+using Unbolt.Services;
 
 namespace Unbolt.Screens;
 
@@ -16,9 +17,7 @@ public static class ProductLooks
         IapProductName.CoinBundle4 => "Chest of Coins",
         IapProductName.CoinBundle5 => "Crate of Coins",
         IapProductName.CoinBundle6 => "Vault of Coins",
-        IapProductName.LivesBundle1 => "1 Hour of Lives",
-        IapProductName.LivesBundle2 => "3 Hours of Lives",
-        IapProductName.LivesBundle3 => "6 Hours of Lives",
+        IapProductName.LivesBundle1 or IapProductName.LivesBundle2 or IapProductName.LivesBundle3 => LivesTitle(id),
         IapProductName.StarterPack => "Starter Pack",
         IapProductName.ExpertPack => "Expert Pack",
         _ => id.ToString(),
@@ -34,13 +33,16 @@ public static class ProductLooks
         IapProductName.CoinBundle4 => "4,000 coins",
         IapProductName.CoinBundle5 => "10,000 coins",
         IapProductName.CoinBundle6 => "22,000 coins",
-        IapProductName.LivesBundle1 => "500 coins, unlimited lives",
-        IapProductName.LivesBundle2 => "2,500 coins, 5 of each booster, unlimited lives",
-        IapProductName.LivesBundle3 => "4,000 coins, 10 of each booster, unlimited lives",
+        IapProductName.LivesBundle1 => "500 coins",
+        IapProductName.LivesBundle2 => "2,500 coins, 5 of each booster",
+        IapProductName.LivesBundle3 => "4,000 coins, 10 of each booster",
         IapProductName.StarterPack => "500 coins, 2 of each booster",
         IapProductName.ExpertPack => "3,000 coins, 12 of each booster",
         _ => "",
     };
+
+    /// <summary>A lives bundle is named by the minutes of unlimited lives it gives.</summary>
+    private static string LivesTitle(IapProductName id) => $"{IAPManager.UnlimitedLivesMinutes(id)} min Unlimited Lives";
 
     public static Sprite Icon(IapProductName id) => id switch
     {

@@ -16,12 +16,19 @@ public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
 {
     public const int SortingOrder = 31200;
     public const string Note = "Desktop store: no money is charged.";
+    private const string CancelCaption = "Cancel";
+    private const string OkCaption = "OK";
+    private const float ButtonsY = -330f;
+    private static readonly Vector2 CancelPosition = new(-220, ButtonsY);
 
     private Text _title = null!;
     private Text _contents = null!;
     private Text _price = null!;
     private Image _icon = null!;
     private GameObject _content = null!;
+    private GameObject _buttonBuy = null!;
+    private Text _cancelCaption = null!;
+    private RectTransform _buttonCancel = null!;
     private Action? _buy;
     private Action? _cancel;
 
@@ -31,14 +38,33 @@ public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
 
     public string PriceText => _price.text;
 
+    public bool OffersBuy => _buttonBuy.activeSelf;
+
     public void Open(IapProduct product, Action buy, Action cancel)
     {
+        Present(product, product.globalPrice, CancelCaption, CancelPosition);
         _buy = buy;
         _cancel = cancel;
+        _buttonBuy.SetActive(true);
+    }
+
+    /// <summary>The same sheet without a Buy button: the reason stands where the price would.</summary>
+    public void Refuse(IapProduct product, string reason, Action close)
+    {
+        Present(product, reason, OkCaption, new Vector2(0, ButtonsY));
+        _buy = null;
+        _cancel = close;
+        _buttonBuy.SetActive(false);
+    }
+
+    private void Present(IapProduct product, string price, string cancelCaption, Vector2 cancelPosition)
+    {
+        _buttonCancel.anchoredPosition = cancelPosition;
         _title.text = ProductLooks.Title(product.id);
         _contents.text = ProductLooks.Contents(product.id);
-        _price.text = product.globalPrice;
+        _price.text = price;
         _icon.sprite = ProductLooks.Icon(product.id);
+        _cancelCaption.text = cancelCaption;
         _content.SetActive(true);
     }
 
@@ -78,7 +104,12 @@ public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
         _contents = PanelLayout.Label(card, "Contents", "", 40, new Vector2(900, 70), new Vector2(0, -40), ScreenLayout.Muted);
         _price = PanelLayout.Label(card, "Price", "", 72, new Vector2(600, 100), new Vector2(0, -130), PanelLayout.Ink);
         PanelLayout.Label(card, "Note", Note, 36, new Vector2(900, 60), new Vector2(0, -205), ScreenLayout.Red);
-        ScreenLayout.Button(card, "ButtonCancel", "Cancel", new Vector2(400, 130), new Vector2(-220, -330), ScreenLayout.Grey).onClick.AddListener(ButtonCancel);
-        ScreenLayout.Button(card, "ButtonBuy", "Buy", new Vector2(400, 130), new Vector2(220, -330), ScreenLayout.Green).onClick.AddListener(ButtonBuy);
+        var cancel = ScreenLayout.Button(card, "ButtonCancel", CancelCaption, new Vector2(400, 130), CancelPosition, ScreenLayout.Grey);
+        cancel.onClick.AddListener(ButtonCancel);
+        _buttonCancel = (RectTransform)cancel.transform;
+        _cancelCaption = ScreenLayout.Caption(cancel);
+        var buy = ScreenLayout.Button(card, "ButtonBuy", "Buy", new Vector2(400, 130), new Vector2(220, ButtonsY), ScreenLayout.Green);
+        buy.onClick.AddListener(ButtonBuy);
+        _buttonBuy = buy.gameObject;
     }
 }

@@ -33,6 +33,9 @@ public static class ScreenPictures
 
     public static Sprite Heart => UiPictures.Icon(UiPictures.Heart);
 
+    /// <summary>Where a heart is missing.</summary>
+    public static Sprite HeartEmpty => UiPictures.Icon(UiPictures.HeartEmpty);
+
     public static Sprite Lock => Icon("lock", PaintLock);
 
     public static Sprite Gear => Icon("gear", PaintGear);

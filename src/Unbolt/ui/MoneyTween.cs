@@ -1,9 +1,10 @@
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.UI;
 
-/// <summary>The coin counter: counts up or down to the balance whenever it changes.</summary>
+/// <summary>The coin counter: counts up or down to the balance whenever it changes; a tap opens the shop.</summary>
 public sealed class MoneyTween : KvBehaviour
 {
     public const float CountTime = 0.2f;
@@ -35,6 +36,9 @@ public sealed class MoneyTween : KvBehaviour
         _count?.Kill();
         Evm.OnMoneyChange.RemoveListener(_onMoneyChange);
     }
+
+    /// <summary>The same path as the home screen's shop tab.</summary>
+    public void ButtonOnShop() => NavbarMainScreen.Instance?.ButtonOnShop();
 
     private void OnMoneyChange(bool success)
     {

@@ -12,6 +12,8 @@ public static class UiPictures
 {
     public const string Coin = "icon-coin";
     public const string Heart = "icon-heart";
+    public const string HeartEmpty = "icon-heart-empty";
+    public const string Infinity = "icon-infinity";
 
     private static readonly Dictionary<string, Sprite> Cache = new();
     private static readonly Lock CacheLock = new();
@@ -20,6 +22,8 @@ public static class UiPictures
     {
         [Coin] = PaintCoin,
         [Heart] = PaintHeart,
+        [HeartEmpty] = PaintHeartEmpty,
+        [Infinity] = PaintInfinity,
         ["icon-gift"] = PaintGift,
         ["icon-booster-extra-hole"] = PaintExtraHole,
         ["icon-booster-hammer"] = PaintHammer,
@@ -107,6 +111,24 @@ public static class UiPictures
         c.DrawPath(HeartPath(1f, 0, 6), PicturePaint.Solid(Color.FromHex("#00000044")).Blurred(4));
         c.DrawPath(HeartPath(1f, 0, 0), PicturePaint.Radial(Color.FromHex("#FF7A8C"), Color.FromHex("#D61F45"), new Vector2(44, 40), 90));
         c.DrawEllipse(new Rect(26, 30, 26, 16), PicturePaint.Solid(Color.FromHex("#FFFFFF88")));
+    }
+
+    /// <summary>The slot of a missing heart: a flat grey heart with a darker rim, no gloss.</summary>
+    private static void PaintHeartEmpty(IPictureCanvas c)
+    {
+        var slot = HeartPath(0.92f, 5, 6);
+        c.DrawPath(slot, PicturePaint.Solid(Color.FromHex("#D3DAEA")));
+        c.DrawPath(slot, PicturePaint.Stroke(Color.FromHex("#9EA9C8"), 6));
+    }
+
+    /// <summary>A white figure of eight lying down: lives without limit.</summary>
+    private static void PaintInfinity(IPictureCanvas c)
+    {
+        var loops = new PicturePath().MoveTo(64, 64)
+            .CubicTo(82, 36, 118, 38, 118, 64).CubicTo(118, 90, 82, 92, 64, 64)
+            .CubicTo(46, 36, 10, 38, 10, 64).CubicTo(10, 90, 46, 92, 64, 64);
+        c.DrawPath(loops, PicturePaint.Stroke(Color.FromHex("#00000055"), 18).Blurred(3));
+        c.DrawPath(loops, PicturePaint.Stroke(Color.white, 13));
     }
 
     private static void PaintGift(IPictureCanvas c)

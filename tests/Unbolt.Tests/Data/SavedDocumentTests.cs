@@ -22,7 +22,7 @@ public class SavedDocumentTests
         "\"tournament\":{\"eventExist\":false,\"timeStart\":\"0001-01-01T00:00:00\",\"score\":0,\"lastTimeChecker\":\"0001-01-01T00:00:00\",\"listRival\":[],\"getReward\":false," +
         "\"claimProgressionReward\":{},\"updateNewLevel\":false}," +
         "\"progressionReward\":{\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"claimProgressionReward\":{},\"updateNewLevel\":false,\"Level\":0}," +
-        "\"iapProductStatus\":{\"activedProgressionReward\":false}," +
+        "\"iapProductStatus\":{\"activedProgressionReward\":false,\"grantedTransactions\":[]}," +
         "\"leaderboardAllTime\":{\"listRival\":[],\"score\":0,\"timeChecker\":\"0001-01-01T00:00:00\"}," +
         "\"leaderboardToday\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
         "\"leaderboardMonthly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +

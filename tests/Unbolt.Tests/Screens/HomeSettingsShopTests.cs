@@ -82,6 +82,7 @@ public sealed class HomeSettingsShopTests
         game.Press("ButtonClose");
 
         game.Data.user.purchasedNoAds = false;
+        game.Data.iapProductStatus.grantedTransactions.Clear();
         game.Press("ButtonSetting");
         game.Press("ButtonRestore");
         Assert.True(game.Data.user.purchasedNoAds);

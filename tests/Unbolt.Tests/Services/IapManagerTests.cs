@@ -7,25 +7,6 @@ namespace Unbolt.Tests.Services;
 
 public sealed class IapManagerTests
 {
-    /// <summary>Answers the purchase sheet the way a test tells it to.</summary>
-    private sealed class ScriptedSheet : IPurchaseSheet
-    {
-        public IapProduct? Shown;
-        private Action? _buy;
-        private Action? _cancel;
-
-        public void Open(IapProduct product, Action buy, Action cancel)
-        {
-            Shown = product;
-            _buy = buy;
-            _cancel = cancel;
-        }
-
-        public void Buy() => _buy!();
-
-        public void Cancel() => _cancel!();
-    }
-
     private static string IdOf(IapProductName name) => ConfigManager.Instance!.iapConfig.GetProduct(name)!.GetProductId();
 
     private static (int coins, int hole, int hammer, int doubleBox, int unlimited, bool noAds) Snapshot(GameData data)
@@ -44,9 +25,9 @@ public sealed class IapManagerTests
     [InlineData(IapProductName.CoinBundle4, 4000, 0, 0, false)]
     [InlineData(IapProductName.CoinBundle5, 10000, 0, 0, false)]
     [InlineData(IapProductName.CoinBundle6, 22000, 0, 0, false)]
-    [InlineData(IapProductName.LivesBundle1, 500, 0, 60, false)]
-    [InlineData(IapProductName.LivesBundle2, 2500, 5, 180, false)]
-    [InlineData(IapProductName.LivesBundle3, 4000, 10, 360, false)]
+    [InlineData(IapProductName.LivesBundle1, 500, 0, 3600, false)]
+    [InlineData(IapProductName.LivesBundle2, 2500, 5, 10800, false)]
+    [InlineData(IapProductName.LivesBundle3, 4000, 10, 21600, false)]
     [InlineData(IapProductName.StarterPack, 500, 2, 0, false)]
     [InlineData(IapProductName.ExpertPack, 3000, 12, 0, false)]
     [InlineData(IapProductName.PiggyBankPack1, 0, 0, 0, false)]
@@ -57,7 +38,7 @@ public sealed class IapManagerTests
         var noAdsSignals = 0;
         game.Evm.OnPurchaseNoAds.AddListener(() => noAdsSignals++);
 
-        IAPManager.Instance!.OnPurchaseProductSuccess(IdOf(name));
+        IAPManager.Instance!.OnPurchaseProductSuccess(IdOf(name), "t1");
 
         Assert.Equal((coins, eachBooster, eachBooster, eachBooster, unlimited, noAds), Snapshot(game.Data));
         Assert.Equal(noAds ? 1 : 0, noAdsSignals);
@@ -72,7 +53,7 @@ public sealed class IapManagerTests
     {
         using var game = new GameFixture();
         var before = Snapshot(game.Data);
-        IAPManager.Instance!.OnPurchaseProductSuccess(productId);
+        IAPManager.Instance!.OnPurchaseProductSuccess(productId, "t1");
         Assert.Equal(before, Snapshot(game.Data));
     }
 
@@ -85,7 +66,7 @@ public sealed class IapManagerTests
         catalogue.products.Add(new IapProduct { assetName = "shared", id = IapProductName.CoinBundle2 });
         catalogue.products.Add(new IapProduct { assetName = "last", id = IapProductName.CoinBundle1 });
 
-        IAPManager.Instance!.OnPurchaseProductSuccess(catalogue.products[0].GetProductId());
+        IAPManager.Instance!.OnPurchaseProductSuccess(catalogue.products[0].GetProductId(), "t1");
 
         Assert.Equal(250, game.Data.user.money);
         Assert.Equal("last", catalogue.GetProduct(IapProductName.CoinBundle1)!.assetName);
@@ -95,7 +76,7 @@ public sealed class IapManagerTests
     public void The_sheet_grants_only_on_buy_and_one_sheet_is_open_at_a_time()
     {
         using var game = new GameFixture();
-        var sheet = new ScriptedSheet();
+        var sheet = new ScriptedPurchaseSheet();
         var iap = IAPManager.Instance!;
         iap.purchaseSheet = sheet;
 
@@ -130,7 +111,7 @@ public sealed class IapManagerTests
         {
             using (var first = new GameFixture(folder))
             {
-                var sheet = new ScriptedSheet();
+                var sheet = new ScriptedPurchaseSheet();
                 IAPManager.Instance!.purchaseSheet = sheet;
                 IAPManager.Instance!.BuyProduct(IapProductName.NoAds);
                 sheet.Buy();
@@ -163,7 +144,7 @@ public sealed class IapManagerTests
         {
             var store = new LocalStore(path);
             Assert.Equal(text.StartsWith('[') ? new[] { "x" } : Array.Empty<string>(), store.OwnedProductIds);
-            store.RecordOwned("y");
+            store.Purchase("y", canBuyOnce: true);
             Assert.Contains("y", new LocalStore(path).OwnedProductIds);
         }
         finally

@@ -7,17 +7,22 @@ namespace Unbolt.Services;
 
 /// <summary>
 /// The one place a purchase starts and where a completed purchase becomes its contents. The store
-/// reports a success by store id only; everything granted follows from the product catalogue.
+/// reports a success by store id and transaction; everything granted follows from the product
+/// catalogue, and the saved game remembers each transaction it was paid, so none pays twice.
 /// </summary>
 public sealed class IAPManager : Singleton<IAPManager>
 {
     public const string PurchasesFileName = "purchases.json";
+    private const int SecondsPerMinute = 60;
 
     private LocalStore? _store;
     private bool _purchasing;
 
     /// <summary>The sheet the player confirms on; found in the scene when not set.</summary>
     public IPurchaseSheet? purchaseSheet;
+
+    /// <summary>Dispatched after the contents of a purchase were granted, new or restored.</summary>
+    public readonly Signal OnPurchaseGranted = new();
 
     public LocalStore Store => _store ??= new LocalStore(Path.Combine(Application.persistentDataPath, PurchasesFileName));
 
@@ -28,7 +33,10 @@ public sealed class IAPManager : Singleton<IAPManager>
 
     private static GameManager Gm => GameManager.Instance!;
 
-    /// <summary>Opens the purchase sheet; the contents are granted only when the player buys.</summary>
+    /// <summary>
+    /// Opens the purchase sheet; the contents are granted only when the player buys. A one-time
+    /// product the store already owns is refused on the sheet instead.
+    /// </summary>
     public void BuyProduct(IapProductName id)
     {
         var product = Catalogue.GetProduct(id);
@@ -40,22 +48,49 @@ public sealed class IAPManager : Singleton<IAPManager>
             return;
         }
         _purchasing = true;
+        if (IsOwned(product))
+        {
+            Debug.Log($"store: {product.GetProductId()} is already owned; not sold again");
+            sheet.Refuse(product, LocalStore.AlreadyOwned, () => CancelPurchase(product));
+            return;
+        }
         sheet.Open(product, () => CompletePurchase(product), () => CancelPurchase(product));
     }
 
-    /// <summary>Every one-time product bought before arrives again as a purchase success.</summary>
-    public void RestorePurchases()
+    /// <summary>True for a one-time product the store holds as bought.</summary>
+    public bool IsOwned(IapProduct product) => product.canBuyOnce && Store.Owns(product.GetProductId());
+
+    /// <summary>
+    /// The store hands back every product still owned, each with its transaction; only the
+    /// transactions this game has not received yet are granted. Returns how many were.
+    /// </summary>
+    public int RestorePurchases()
     {
-        Debug.Log($"store: restoring {Store.OwnedProductIds.Count} purchase(s)");
-        foreach (var productId in Store.OwnedProductIds.ToList()) OnPurchaseProductSuccess(productId);
+        var restored = Store.Restore();
+        var granted = restored.Count(p => OnPurchaseProductSuccess(p.productId, p.transactionId));
+        Debug.Log($"store: restored {restored.Count} purchase(s), {granted} new");
+        return granted;
     }
 
-    public void OnPurchaseProductSuccess(string productId)
+    /// <summary>
+    /// The store's success callback: grants the product of a transaction once per saved game;
+    /// true when something was granted.
+    /// </summary>
+    public bool OnPurchaseProductSuccess(string productId, string transactionId)
     {
         var product = Catalogue.products.FirstOrDefault(p => p.GetProductId() == productId);
-        if (product is null) return;
-        Debug.Log($"store: purchase success {productId}");
+        if (product is null) return false;
+        var granted = Gm.data.iapProductStatus.grantedTransactions;
+        if (granted.Contains(transactionId))
+        {
+            Debug.Log($"store: transaction {transactionId} of {productId} was granted before");
+            return false;
+        }
+        granted.Add(transactionId);
+        Debug.Log($"store: purchase success {productId} ({transactionId})");
         Grant(product.id);
+        OnPurchaseGranted.Dispatch();
+        return true;
     }
 
     public void OnBuyNoAdsOffer()
@@ -73,11 +108,20 @@ public sealed class IAPManager : Singleton<IAPManager>
 
     public void OnBuyCoinBundle(int valueCoinReward) => Gm.AddMoneyFx(valueCoinReward, null);
 
-    public void OnBuyLiveBundle1() => LiveBundle(500, 0, 60);
+    public void OnBuyLiveBundle1() => LiveBundle(IapProductName.LivesBundle1, 500, 0);
 
-    public void OnBuyLiveBundle2() => LiveBundle(2500, 5, 180);
+    public void OnBuyLiveBundle2() => LiveBundle(IapProductName.LivesBundle2, 2500, 5);
 
-    public void OnBuyLiveBundle3() => LiveBundle(4000, 10, 360);
+    public void OnBuyLiveBundle3() => LiveBundle(IapProductName.LivesBundle3, 4000, 10);
+
+    /// <summary>Minutes of unlimited lives a product gives; the counter itself runs in seconds.</summary>
+    public static int UnlimitedLivesMinutes(IapProductName id) => id switch
+    {
+        IapProductName.LivesBundle1 => 60,
+        IapProductName.LivesBundle2 => 180,
+        IapProductName.LivesBundle3 => 360,
+        _ => 0,
+    };
 
     public void OnBuyStarterPack() => AddItem(500, 2, 2, 2);
 
@@ -95,9 +139,8 @@ public sealed class IAPManager : Singleton<IAPManager>
     private void CompletePurchase(IapProduct product)
     {
         _purchasing = false;
-        var productId = product.GetProductId();
-        if (product.canBuyOnce) Store.RecordOwned(productId);
-        OnPurchaseProductSuccess(productId);
+        if (Store.Purchase(product.GetProductId(), product.canBuyOnce) is { } purchase)
+            OnPurchaseProductSuccess(purchase.productId, purchase.transactionId);
     }
 
     private void CancelPurchase(IapProduct product)
@@ -106,10 +149,11 @@ public sealed class IAPManager : Singleton<IAPManager>
         Debug.Log($"store: purchase cancelled {product.GetProductId()}");
     }
 
-    private void LiveBundle(int coins, int eachBooster, int unlimitedSeconds)
+    private void LiveBundle(IapProductName id, int coins, int eachBooster)
     {
         AddItem(coins, eachBooster, eachBooster, eachBooster);
-        Gm.data.user.timeUnimitedLive += unlimitedSeconds;
+        Gm.data.user.timeUnimitedLive += UnlimitedLivesMinutes(id) * SecondsPerMinute;
+        EventGlobalManager.Instance!.OnValueHeartChange.Dispatch();
     }
 
     private void Grant(IapProductName id)

@@ -4,14 +4,21 @@ using Unbolt.Platform;
 namespace Unbolt.Services;
 
 /// <summary>
-/// The desktop's store: it charges nothing and keeps the store ids of bought one-time products in
-/// one file of the data folder, so that restoring purchases gives them back on a later run. The
-/// file is written to a temporary name and renamed over the old one, so a crash never leaves half
-/// of it; an unreadable file counts as no purchases.
+/// The desktop's store: it charges nothing. Every purchase gets a transaction id of its own. As on
+/// a phone's store, a consumable is used up as soon as it is bought, while a one-time product stays
+/// owned: it cannot be bought again and restoring hands back the same transaction. Owned products
+/// are kept in one file of the data folder, written to a temporary name and renamed over the old
+/// one, so a crash never leaves half of it; an unreadable file counts as no purchases. A file of
+/// plain store ids (from before transactions were kept) reads as one transaction per id.
 /// </summary>
 public sealed class LocalStore
 {
-    private readonly List<string> _owned = new();
+    /// <summary>The store's answer to a second purchase of a one-time product.</summary>
+    public const string AlreadyOwned = "Already owned";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    private readonly List<StorePurchase> _owned = new();
 
     public LocalStore(string filePath)
     {
@@ -21,29 +28,58 @@ public sealed class LocalStore
 
     public string FilePath { get; }
 
-    /// <summary>Store ids of the one-time products bought so far, in the order they were bought.</summary>
-    public IReadOnlyList<string> OwnedProductIds => _owned;
+    /// <summary>Store ids of the one-time products owned, in the order they were bought.</summary>
+    public IReadOnlyList<string> OwnedProductIds => _owned.Select(p => p.productId).ToList();
 
-    /// <summary>Keeps a one-time product; a repeated id is kept once.</summary>
-    public void RecordOwned(string productId)
+    public bool Owns(string productId) => _owned.Any(p => p.productId == productId);
+
+    /// <summary>
+    /// Buys a product: a new transaction, kept when the product is one-time. Null when the store
+    /// refuses, because that one-time product is already owned.
+    /// </summary>
+    public StorePurchase? Purchase(string productId, bool canBuyOnce)
     {
-        if (_owned.Contains(productId)) return;
-        _owned.Add(productId);
+        if (canBuyOnce && Owns(productId)) return null;
+        var purchase = new StorePurchase { productId = productId, transactionId = Guid.NewGuid().ToString("N") };
+        if (!canBuyOnce) return purchase;
+        _owned.Add(purchase);
         Write();
+        return purchase;
     }
+
+    /// <summary>The purchases a restore hands back: the owned one-time products, each with its own transaction.</summary>
+    public IReadOnlyList<StorePurchase> Restore() => _owned.ToList();
 
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
         try
         {
-            var ids = JsonSerializer.Deserialize<List<string>>(File.ReadAllText(FilePath));
-            if (ids is not null) _owned.AddRange(ids.Where(id => !string.IsNullOrEmpty(id)).Distinct());
+            using var document = JsonDocument.Parse(File.ReadAllText(FilePath));
+            if (document.RootElement.ValueKind != JsonValueKind.Array) return;
+            foreach (var entry in document.RootElement.EnumerateArray()) Keep(Read(entry));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"store: cannot read {FilePath}: {e.Message}; no purchases to restore");
         }
+    }
+
+    private static StorePurchase? Read(JsonElement entry) => entry.ValueKind switch
+    {
+        JsonValueKind.String => new StorePurchase { productId = entry.GetString()!, transactionId = entry.GetString()! },
+        JsonValueKind.Object => new StorePurchase { productId = Field(entry, nameof(StorePurchase.productId)), transactionId = Field(entry, nameof(StorePurchase.transactionId)) },
+        _ => null,
+    };
+
+    private static string Field(JsonElement entry, string name) =>
+        entry.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+
+    /// <summary>Keeps a read purchase that names a product and a transaction, once per product.</summary>
+    private void Keep(StorePurchase? purchase)
+    {
+        if (purchase is null || purchase.productId.Length == 0 || purchase.transactionId.Length == 0 || Owns(purchase.productId)) return;
+        _owned.Add(purchase);
     }
 
     private void Write()
@@ -54,7 +90,7 @@ public sealed class LocalStore
             var temp = FilePath + ".tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, _owned);
+                JsonSerializer.Serialize(stream, _owned, JsonOptions);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
