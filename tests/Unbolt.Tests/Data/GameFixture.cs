@@ -25,5 +25,13 @@ public sealed class GameFixture : IDisposable
 
     public string StoredText => Host.Engine.Prefs.GetString(Database.dataKey);
 
+    /// <summary>Removes the saved game and its backup from a data folder, as a new install on the same machine would see it.</summary>
+    public static void ForgetSavedGame(string folder)
+    {
+        var prefs = Path.Combine(folder, PreferenceStore.FileName);
+        File.Delete(prefs);
+        File.Delete(prefs + ".bak");
+    }
+
     public void Dispose() => Host.Dispose();
 }

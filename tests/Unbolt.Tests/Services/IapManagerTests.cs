@@ -118,7 +118,7 @@ public sealed class IapManagerTests
                 IAPManager.Instance!.BuyProduct(IapProductName.CoinBundle1);
                 sheet.Buy();
             }
-            File.Delete(Path.Combine(folder, Unbolt.Platform.PreferenceStore.FileName));
+            GameFixture.ForgetSavedGame(folder);
 
             using var second = new GameFixture(folder);
             Assert.False(second.Data.user.purchasedNoAds);

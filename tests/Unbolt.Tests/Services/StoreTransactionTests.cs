@@ -52,7 +52,7 @@ public sealed class StoreTransactionTests
         {
             using (new GameFixture(folder))
                 Buy(IapProductName.NoAdsBundle, IapProductName.StarterPack, IapProductName.CoinBundle1, IapProductName.LivesBundle1);
-            File.Delete(Path.Combine(folder, Unbolt.Platform.PreferenceStore.FileName));
+            GameFixture.ForgetSavedGame(folder);
 
             using (var fresh = new GameFixture(folder))
             {
@@ -104,6 +104,15 @@ public sealed class StoreTransactionTests
         Assert.Equal(2 * 60 * 60, game.Data.user.timeUnimitedLive);
         Assert.Empty(Iap.Store.Restore());
         Assert.Equal(2 + 2, game.Data.iapProductStatus.grantedTransactions.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_granted_purchase_is_on_disk_before_anything_else_saves()
+    {
+        using var game = new GameFixture();
+        Buy(IapProductName.CoinBundle1);
+        Assert.Contains("\"money\":250", game.StoredText);
+        Assert.Contains("\"grantedTransactions\":[\"", game.StoredText);
     }
 
     [Fact]

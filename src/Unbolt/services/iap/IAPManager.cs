@@ -73,8 +73,8 @@ public sealed class IAPManager : Singleton<IAPManager>
     }
 
     /// <summary>
-    /// The store's success callback: grants the product of a transaction once per saved game;
-    /// true when something was granted.
+    /// The store's success callback: grants the product of a transaction once per saved game and
+    /// saves at once, so a paid grant survives a crash; true when something was granted.
     /// </summary>
     public bool OnPurchaseProductSuccess(string productId, string transactionId)
     {
@@ -89,6 +89,7 @@ public sealed class IAPManager : Singleton<IAPManager>
         granted.Add(transactionId);
         Debug.Log($"store: purchase success {productId} ({transactionId})");
         Grant(product.id);
+        Database.Save(Gm.data);
         OnPurchaseGranted.Dispatch();
         return true;
     }
