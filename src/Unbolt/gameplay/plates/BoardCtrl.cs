@@ -2,13 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Screens;
 using Unbolt.Services;
 
 namespace Unbolt.Gameplay;
 
 /// <summary>
 /// A plate: a physics body held by hinges at its bolts. It swings on the bolts left and falls when
-/// none is; once it has dropped below the screen its body is switched off.
+/// none is; once it has dropped below the screen its body is switched off and the play screen
+/// flashes where it went.
 /// </summary>
 public sealed class BoardCtrl : KvBehaviour
 {
@@ -113,6 +115,7 @@ public sealed class BoardCtrl : KvBehaviour
             {
                 _onFalling = false;
                 _rigidbody2D.gameObject.SetActive(false);
+                PlayScreen.Instance?.OnEffectBoard(_rigidbody2D.transform.position);
             }
             yield return wait;
         }
