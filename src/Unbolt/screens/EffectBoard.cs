@@ -12,6 +12,8 @@ namespace Unbolt.Screens;
 public sealed class EffectBoard : Behaviour
 {
     public const float Duration = 0.6f;
+    /// <summary>Nearest the flash comes to a side of the screen, so its beam is seen whole.</summary>
+    public const float EdgeMargin = 90f;
     public static readonly Color Light = Color.FromHex("#FFF1B8");
 
     private Image _glow = null!;

@@ -159,13 +159,17 @@ public sealed class PlayScreen : UIPanel
         if (booster != null && !booster.Locked) booster.ButtonUseBooster();
     }
 
-    /// <summary>Flashes at the foot of the screen below where a cleared plate fell out of sight.</summary>
+    /// <summary>
+    /// Flashes at the foot of the screen below where a cleared plate fell out of sight; a plate that
+    /// drifted off to a side flashes at that edge, so the flash is always seen.
+    /// </summary>
     public void OnEffectBoard(Vector3 worldPosition)
     {
         var flash = SimplePool.Spawn(_effectBoardTransform, Vector3.Zero, Vector3.Zero, false).transform;
         flash.SetParent(_posEffectBoard, false);
         var anchor = _posEffectBoard.position;
-        flash.position = new Vector3(Camera.main!.WorldToScreenPoint(worldPosition).X, anchor.Y, anchor.Z);
+        var x = Math.Clamp(Camera.main!.WorldToScreenPoint(worldPosition).X, EffectBoard.EdgeMargin, Screen.ReferenceWidth - EffectBoard.EdgeMargin);
+        flash.position = new Vector3(x, anchor.Y, anchor.Z);
         flash.rotation = Quaternion.Identity;
         flash.gameObject.SetActive(true);
     }

@@ -28,12 +28,27 @@ public sealed class PlateFlashTests
         var flash = ScreenFixture.Find(PlayScreen.Instance!, nameof(EffectBoard));
         var anchor = ScreenFixture.Find(PlayScreen.Instance!, "PosEffectBoard");
         Assert.Same(anchor, flash.parent);
-        Assert.Equal(Camera.main!.WorldToScreenPoint(fallen.Board.position).X, flash.position.X, 0.01f);
+        var below = Math.Clamp(Camera.main!.WorldToScreenPoint(fallen.Board.position).X, EffectBoard.EdgeMargin, Screen.ReferenceWidth - EffectBoard.EdgeMargin);
+        Assert.Equal(below, flash.position.X, 0.01f);
         Assert.Equal(anchor.position.Y, flash.position.Y, 0.01f);
         game.Host.Frames(1);
         Assert.Contains(game.Host.Engine.DrawList.commands, c => c.source is Component part && part.transform.IsChildOf(flash));
 
         game.Host.Advance(EffectBoard.Duration + 0.2f);
         Assert.False(flash.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(-12f, EffectBoard.EdgeMargin)]
+    [InlineData(12f, Screen.ReferenceWidth - EffectBoard.EdgeMargin)]
+    public void A_plate_that_drifted_off_a_side_flashes_at_that_edge(float worldX, float screenX)
+    {
+        using var game = new ScreenFixture();
+        game.Press("ButtonPlay");
+
+        PlayScreen.Instance!.OnEffectBoard(new System.Numerics.Vector3(worldX, BoardCtrl.FallenY, 0f));
+
+        var flash = ScreenFixture.Find(PlayScreen.Instance!, nameof(EffectBoard));
+        Assert.Equal(screenX, flash.position.X, 0.01f);
     }
 }

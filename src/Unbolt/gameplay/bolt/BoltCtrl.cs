@@ -16,6 +16,8 @@ public sealed class BoltCtrl : KvBehaviour
 {
     public const int SortingOrderFlyBolt = 6;
     public const int SortingOrderFlyTail = 5;
+    public const float JoltScale = 0.3f;
+    public const float JoltTime = 0.35f;
 
     private static readonly Collider2D[] s_coverHits = new Collider2D[16];
 
@@ -67,6 +69,7 @@ public sealed class BoltCtrl : KvBehaviour
     private Tween? _tweenBoltScale;
     private Tween? _tweenBoltRotate;
     private Tween? _tweenDelayAddInHole;
+    private Tween? _tweenJolt;
     private bool _onAnimMove;
     private bool _finished;
     private readonly List<Action> _actionLists = new();
@@ -286,6 +289,14 @@ public sealed class BoltCtrl : KvBehaviour
         RemoveToHole(_afterRemove, _timeAnimRemoveToHole);
     }
 
+    /// <summary>The plate under the bolt was broken away: the bolt gives a jolt and stays where it is, still to be taken.</summary>
+    public void OnBoardBroken()
+    {
+        _tweenJolt?.Kill();
+        _sprite.localScale = Vector3.One;
+        _tweenJolt = _sprite.DOPunchScale(Vector3.One * JoltScale, JoltTime, 6);
+    }
+
     public void OnWarning()
     {
         if (_onWarning || _onAnimMove) return;
@@ -381,6 +392,8 @@ public sealed class BoltCtrl : KvBehaviour
 
     public void ResetTransform()
     {
+        _tweenJolt?.Kill();
+        _sprite.localScale = Vector3.One;
         _sprite.localPosition = Vector3.Zero;
         _boltSprite.transform.localRotation = Quaternion.Identity;
         _tailSprite.transform.localScale = new Vector3(1f, 0f, 1f);
@@ -486,6 +499,7 @@ public sealed class BoltCtrl : KvBehaviour
         _tweenBoltScale?.Kill();
         _tweenBoltRotate?.Kill();
         _tweenDelayAddInHole?.Kill();
+        _tweenJolt?.Kill();
         OffWarning();
     }
 }
