@@ -45,7 +45,7 @@ public static class GameplayScene
         var slotArea = BuildSpareRow(assets);
 
         var effects = new GameObject("SpawnEffect").AddComponent<SpawnEffect>();
-        EffectTemplates.Register(effects, EffectPictures.Spark(), EffectPictures.Puff());
+        EffectTemplates.Register(effects, EffectPictures.Spark(), EffectPictures.Puff(), EffectPictures.Shard());
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.Setup(GameplayLayers.BoltTapMask, GameplayLayers.BoardMask);

@@ -1,5 +1,4 @@
 using Unbolt.Foundation;
-using Unbolt.Services;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -11,11 +10,7 @@ public sealed class LevelEndFlow : KvBehaviour
 
     public bool IsShowingLose => PopupSuccessLose.Instance != null;
 
-    public void ShowVictory()
-    {
-        AudioAssistant.Shot(TypeSound.Win);
-        ScreenVictory.Show();
-    }
+    public void ShowVictory() => ScreenVictory.Show();
 
     public void ShowRevive() => PopupRevive.Show();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
+using Unbolt.Foundation;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -24,6 +25,8 @@ public sealed class PlayScreen : UIPanel
     private readonly List<BoosterItemCtrl> _listBoosterItemCtrls = new();
     private GameObject _hardLevelNotif = null!;
     private GameObject _tut = null!;
+    private readonly Prefab _effectBoardTransform = EffectBoard.Template();
+    private RectTransform _posEffectBoard = null!;
     private GameObject _tutMechanic = null!;
     private Image _tutMechanicIcon = null!;
     private Text _tutMechanicText = null!;
@@ -156,6 +159,21 @@ public sealed class PlayScreen : UIPanel
         if (booster != null && !booster.Locked) booster.ButtonUseBooster();
     }
 
+    /// <summary>
+    /// Flashes at the foot of the screen below where a cleared plate fell out of sight; a plate that
+    /// drifted off to a side flashes at that edge, so the flash is always seen.
+    /// </summary>
+    public void OnEffectBoard(Vector3 worldPosition)
+    {
+        var flash = SimplePool.Spawn(_effectBoardTransform, Vector3.Zero, Vector3.Zero, false).transform;
+        flash.SetParent(_posEffectBoard, false);
+        var anchor = _posEffectBoard.position;
+        var x = Math.Clamp(Camera.main!.WorldToScreenPoint(worldPosition).X, EffectBoard.EdgeMargin, Screen.ReferenceWidth - EffectBoard.EdgeMargin);
+        flash.position = new Vector3(x, anchor.Y, anchor.Z);
+        flash.rotation = Quaternion.Identity;
+        flash.gameObject.SetActive(true);
+    }
+
     public void ButtonReplay() => PopupSuccessLose.Show(UiPanelType.PlayScreen);
 
     public void ButtonSetting() => PopupSetting.Show(true);
@@ -193,6 +211,7 @@ public sealed class PlayScreen : UIPanel
     private void Build()
     {
         var root = transform;
+        _posEffectBoard = PanelLayout.Group(root, "PosEffectBoard", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
         _textLevel = PanelLayout.Label(root, "Level", "", 64, new Vector2(360, 100), new Vector2(0, LevelHud.BarY), Color.white, PanelLayout.Top);
         var hard = PanelLayout.Picture(root, "HardLevel", ScreenPictures.Card, new Vector2(200, 64), new Vector2(0, LevelHud.BarY - 78), PanelLayout.Top);
         hard.color = ScreenLayout.Red;

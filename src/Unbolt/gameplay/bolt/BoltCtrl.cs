@@ -16,6 +16,8 @@ public sealed class BoltCtrl : KvBehaviour
 {
     public const int SortingOrderFlyBolt = 6;
     public const int SortingOrderFlyTail = 5;
+    public const float JoltScale = 0.3f;
+    public const float JoltTime = 0.35f;
 
     private static readonly Collider2D[] s_coverHits = new Collider2D[16];
 
@@ -40,6 +42,9 @@ public sealed class BoltCtrl : KvBehaviour
     private bool _onWarning;
     private HoleSlotAreaCtrl? _holeUsing;
     private BoxBoltCtrl? _boxUsing;
+    private Transform? _moveTarget;
+    private Vector3 _moveFrom;
+    private float _moveProgress;
     private float _timeAnimRemoveToHole = 0.2f;
     private float _heightBoltAnimRemoveToHole = 1f;
     private float _timeDelayAnimMove = 0.2f;
@@ -59,12 +64,12 @@ public sealed class BoltCtrl : KvBehaviour
     private readonly List<(SpriteRenderer renderer, int above)> _overlays = new();
     private Coroutine? _enumerator;
     private Tween? _tweenMove;
-    private Tween? _tweenSlideX;
     private Tween? _tweenTailScale;
     private Tween? _tweenBoltMoveY;
     private Tween? _tweenBoltScale;
     private Tween? _tweenBoltRotate;
     private Tween? _tweenDelayAddInHole;
+    private Tween? _tweenJolt;
     private bool _onAnimMove;
     private bool _finished;
     private readonly List<Action> _actionLists = new();
@@ -81,6 +86,8 @@ public sealed class BoltCtrl : KvBehaviour
     private Action _landing = null!;
     private Action _afterScrewIn = null!;
     private Action _startAddToHole = null!;
+    private Func<float> _getMoveProgress = null!;
+    private Action<float> _setMoveProgress = null!;
     private Action? _addToHoleComplete;
 
     public bool OutBoard => _outBoard;
@@ -149,6 +156,8 @@ public sealed class BoltCtrl : KvBehaviour
         _landing = OnLanded;
         _afterScrewIn = OnScrewedIn;
         _startAddToHole = StartAddToHole;
+        _getMoveProgress = () => _moveProgress;
+        _setMoveProgress = value => _moveProgress = value;
     }
 
     /// <summary>Gives the bolt the records of the mechanics its flags name; called once when the level's tree is built.</summary>
@@ -197,6 +206,7 @@ public sealed class BoltCtrl : KvBehaviour
         Transform.SetParent(_boardCtrl.Transform, true);
         gameObject.SetActive(false);
         _holeUsing = null;
+        _moveTarget = null;
         OffWarning();
         if (_isBoltFrozen) _frozenBoltCtrl?.DeInit();
         if (_isBoltShutter) _shutterBoltCtrl?.DeInit();
@@ -279,6 +289,14 @@ public sealed class BoltCtrl : KvBehaviour
         RemoveToHole(_afterRemove, _timeAnimRemoveToHole);
     }
 
+    /// <summary>The plate under the bolt was broken away: the bolt gives a jolt and stays where it is, still to be taken.</summary>
+    public void OnBoardBroken()
+    {
+        _tweenJolt?.Kill();
+        _sprite.localScale = Vector3.One;
+        _tweenJolt = _sprite.DOPunchScale(Vector3.One * JoltScale, JoltTime, 6);
+    }
+
     public void OnWarning()
     {
         if (_onWarning || _onAnimMove) return;
@@ -316,11 +334,26 @@ public sealed class BoltCtrl : KvBehaviour
         _tweenBoltMoveY = _sprite.DOLocalMoveY(_heightBoltAnimRemoveToHole, duration).SetEase(Ease.OutCubic).OnComplete(actionComplete);
     }
 
+    /// <summary>
+    /// Flies to <paramref name="transformMoveTo"/> and stays with it. The flight aims at where the
+    /// hole is in every frame, so a hole that slides meanwhile (the spare row re-centring, a box
+    /// moving aside) is still where the bolt lands.
+    /// </summary>
     public void MoveTo(Transform transformMoveTo, Action actionComplete)
     {
+        _moveTarget = transformMoveTo;
+        _moveFrom = Transform.position;
+        _moveProgress = 0f;
         _tweenMove?.Kill();
-        _tweenMove = Transform.DOMove(transformMoveTo.position, _timeAnimMove).SetDelay(_timeDelayAnimMove).SetEase(Ease.OutCubic)
+        _tweenMove = DOTween.To(_getMoveProgress, _setMoveProgress, 1f, _timeAnimMove).SetDelay(_timeDelayAnimMove).SetEase(Ease.OutCubic)
             .OnComplete(actionComplete);
+    }
+
+    /// <summary>A bolt on its way to a hole, or waiting in a spare hole, is drawn where that hole is now; a box carries the bolts in it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_moveTarget is null || (_finished && !_onAnimMove)) return;
+        Transform.position = Vector3.Lerp(_moveFrom, _moveTarget.position, _moveProgress);
     }
 
     /// <summary>After a short pause, screws the bolt into its hole: shank in, down, head back to size, one turn.</summary>
@@ -359,6 +392,8 @@ public sealed class BoltCtrl : KvBehaviour
 
     public void ResetTransform()
     {
+        _tweenJolt?.Kill();
+        _sprite.localScale = Vector3.One;
         _sprite.localPosition = Vector3.Zero;
         _boltSprite.transform.localRotation = Quaternion.Identity;
         _tailSprite.transform.localScale = new Vector3(1f, 0f, 1f);
@@ -403,13 +438,6 @@ public sealed class BoltCtrl : KvBehaviour
             renderer.sortingLayerID = _boltSprite.sortingLayerID;
             renderer.sortingOrder = _boltSprite.sortingOrder + above;
         }
-    }
-
-    /// <summary>Follows its spare hole when the row re-centres.</summary>
-    public void SlideX(float x, float duration)
-    {
-        _tweenSlideX?.Kill();
-        _tweenSlideX = Transform.DOMoveX(x, duration);
     }
 
     private void StartAddToHole()
@@ -465,12 +493,13 @@ public sealed class BoltCtrl : KvBehaviour
     private void KillMotion()
     {
         _tweenMove?.Kill();
-        _tweenSlideX?.Kill();
+        _moveTarget = null;
         _tweenTailScale?.Kill();
         _tweenBoltMoveY?.Kill();
         _tweenBoltScale?.Kill();
         _tweenBoltRotate?.Kill();
         _tweenDelayAddInHole?.Kill();
+        _tweenJolt?.Kill();
         OffWarning();
     }
 }

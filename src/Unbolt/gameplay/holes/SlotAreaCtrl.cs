@@ -4,7 +4,10 @@ using Unbolt.Platform;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>The row of spare holes: a configured number is open at the start, kept centred on x = 0.</summary>
+/// <summary>
+/// The row of spare holes: a configured number is open at the start, kept centred on x = 0. A bolt
+/// in a hole, or on its way to one, keeps to its hole as the row slides (see <see cref="BoltCtrl.MoveTo"/>).
+/// </summary>
 public sealed class SlotAreaCtrl : KvBehaviour
 {
     public const float Spacing = 1.5f;
@@ -82,10 +85,8 @@ public sealed class SlotAreaCtrl : KvBehaviour
         for (var i = 0; i < _listHoleActived.Count; i++)
         {
             var hole = _listHoleActived[i];
-            var x = _listPositionX[i];
             hole.Transform.DOKill();
-            hole.Transform.DOMoveX(x, SlideTime);
-            if (hole.BoltCtrl is { } bolt) bolt.SlideX(x, SlideTime);
+            hole.Transform.DOMoveX(_listPositionX[i], SlideTime);
         }
     }
 

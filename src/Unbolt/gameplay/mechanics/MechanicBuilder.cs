@@ -7,13 +7,17 @@ namespace Unbolt.Gameplay;
 /// <summary>
 /// Adds to a built bolt the pictures and records of its mechanics (ice layers, shutter, bomb) and
 /// ties roped pairs with their rope. Mechanic pictures sit in the bolt's sprite container, so they
-/// lift and shake with the head, and are drawn just above it.
+/// lift and shake with the head, and are drawn above it: the ice just over the head, the shutter or
+/// bomb casing over the ice, the bomb's figure on top.
 /// </summary>
 public static class MechanicBuilder
 {
     /// <summary>Physics layer of rope nodes; it collides with nothing and no query asks for it.</summary>
     public const int RopeLayer = 22;
-    public const int OverlayAbove = 1;
+    public const int FrozenAbove = 1;
+    public const int ShutterAbove = 2;
+    public const int BomAbove = 2;
+    public const int BomNumberAbove = 3;
 
     public static void AddMechanics(BoltCtrl bolt, BoltFile file, Transform spriteContainer, GameplayAssets assets)
     {
@@ -55,13 +59,13 @@ public static class MechanicBuilder
         return body;
     }
 
-    /// <summary>Three ice overlays, innermost first, each drawn over the one inside it.</summary>
+    /// <summary>Three ice overlays on one order, innermost first, so each is drawn over the one inside it.</summary>
     private static FrozenBoltCtrl Frozen(BoltCtrl bolt, Transform spriteContainer, PictureLibrary pictures)
     {
         var layers = new List<SpriteRenderer>();
         for (var layer = 1; layer <= PictureNames.FrozenLayers; layer++)
         {
-            var renderer = Overlay("Frozen" + layer, spriteContainer, bolt, OverlayAbove + layer - 1);
+            var renderer = Overlay("Frozen" + layer, spriteContainer, bolt, FrozenAbove);
             renderer.sprite = pictures.Get(PictureNames.Frozen(layer));
             layers.Add(renderer);
         }
@@ -70,7 +74,7 @@ public static class MechanicBuilder
 
     private static ShutterBoltCtrl Shutter(BoltCtrl bolt, Transform spriteContainer, SpriteScrewConfig config, bool openingInit)
     {
-        var renderer = Overlay("Shutter", spriteContainer, bolt, OverlayAbove);
+        var renderer = Overlay("Shutter", spriteContainer, bolt, ShutterAbove);
         var sprite = renderer.gameObject.AddComponent<ShutterBoltSpriteCtrl>();
         sprite.Wire(config, bolt, renderer);
         var animator = renderer.gameObject.AddComponent<Animator>();
@@ -80,8 +84,8 @@ public static class MechanicBuilder
 
     private static BomBoltCtrl Bom(BoltCtrl bolt, Transform spriteContainer, SpriteScrewConfig config, int numberBomInit)
     {
-        var casing = Overlay("Bomb", spriteContainer, bolt, OverlayAbove);
-        var figure = Overlay("BombFigure", casing.transform, bolt, OverlayAbove + 1);
+        var casing = Overlay("Bomb", spriteContainer, bolt, BomAbove);
+        var figure = Overlay("BombFigure", casing.transform, bolt, BomNumberAbove);
         var sprite = casing.gameObject.AddComponent<BomBoltSpriteCtrl>();
         sprite.Wire(config, bolt, casing, figure);
         return new BomBoltCtrl(bolt, sprite, numberBomInit);

@@ -2,13 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Screens;
 using Unbolt.Services;
 
 namespace Unbolt.Gameplay;
 
 /// <summary>
 /// A plate: a physics body held by hinges at its bolts. It swings on the bolts left and falls when
-/// none is; once it has dropped below the screen its body is switched off.
+/// none is; once it has dropped below the screen its body is switched off and the play screen
+/// flashes where it went.
 /// </summary>
 public sealed class BoardCtrl : KvBehaviour
 {
@@ -97,11 +99,25 @@ public sealed class BoardCtrl : KvBehaviour
         _routineFinish = StartCoroutine(OnFinishBoard());
     }
 
-    /// <summary>Breaks the plate away; its bolts stay where they are and can still be taken.</summary>
+    /// <summary>
+    /// Breaks the plate away: it shatters and is gone at once; its bolts give a jolt and stay where
+    /// they are, to be taken as before.
+    /// </summary>
     public void BreakBoard()
     {
         AudioAssistant.Shot(TypeSound.BoardBreak);
+        PlayBreakEffect();
         _rigidbody2D.gameObject.SetActive(false);
+        foreach (var bolt in _listBolts)
+            if (!bolt.OutBoard) bolt.OnBoardBroken();
+    }
+
+    private void PlayBreakEffect()
+    {
+        var body = _rigidbody2D.transform;
+        if (SpawnEffect.Instance?.Spawn(TypeEffect.BoardDeInit, body.position) is not { } effect) return;
+        var outline = _rigidbody2D.GetComponent<PolygonCollider2D>()!.points;
+        effect.GetComponent<BoardBreakEffect>()!.Play(GetComponent<SetupBoard>()!.SpriteBoard, outline, body);
     }
 
     public IEnumerator OnFinishBoard()
@@ -113,6 +129,7 @@ public sealed class BoardCtrl : KvBehaviour
             {
                 _onFalling = false;
                 _rigidbody2D.gameObject.SetActive(false);
+                PlayScreen.Instance?.OnEffectBoard(_rigidbody2D.transform.position);
             }
             yield return wait;
         }

@@ -3,7 +3,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>The two small pictures the effects are made of: a soft puff and a four-pointed spark.</summary>
+/// <summary>The small pictures the effects are made of: a soft puff, a four-pointed spark and a plate shard.</summary>
 public static class EffectPictures
 {
     private const int Size = 64;
@@ -23,4 +23,27 @@ public static class EffectPictures
         path.QuadTo(m, m, m, 2);
         c.DrawPath(path.Close(), PicturePaint.Solid(Color.white));
     }), pixelsPerUnit: 160f);
+
+    /// <summary>A jagged splinter, white with a darker rim and a pale facet; tint it with the plate's colour.</summary>
+    public static Sprite Shard() => new("effect-shard", new Texture("effect-shard", Size, Size, c =>
+    {
+        Vector2[] corners = [new(4, 8), new(Size - 2, 2), new(Size - 12, Size * 0.56f), new(Size * 0.38f, Size - 3)];
+        c.DrawPath(Polygon(corners, 1f), PicturePaint.Solid(new Color(0.5f, 0.5f, 0.5f, 1f)));
+        c.DrawPath(Polygon(corners, 0.78f), PicturePaint.Solid(Color.white));
+        c.DrawPath(Polygon([corners[0], corners[1], new(Size - 14, 16), new(16, 18)], 0.78f), PicturePaint.Solid(new Color(1f, 1f, 1f, 0.65f)));
+    }), pixelsPerUnit: 110f);
+
+    /// <summary>The polygon through <paramref name="corners"/>, shrunk by <paramref name="scale"/> towards the middle of the picture.</summary>
+    private static PicturePath Polygon(Vector2[] corners, float scale)
+    {
+        var middle = new Vector2(Size * 0.48f, Size * 0.4f);
+        var path = new PicturePath();
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = middle + (corners[i] - middle) * scale;
+            if (i == 0) path.MoveTo(p.X, p.Y);
+            else path.LineTo(p.X, p.Y);
+        }
+        return path.Close();
+    }
 }

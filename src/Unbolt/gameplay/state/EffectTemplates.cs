@@ -3,7 +3,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>The effect templates of the puzzle: each is a burst that returns itself to the pool.</summary>
+/// <summary>The effect templates of the puzzle: bursts, and the break of a plate; each returns itself to the pool.</summary>
 public static class EffectTemplates
 {
     public static readonly BurstSettings BoltUp = new()
@@ -35,13 +35,14 @@ public static class EffectTemplates
         startScale = 1.2f, endScale = 2f,
     };
 
-    public static void Register(SpawnEffect spawnEffect, Sprite spark, Sprite puff)
+    public static void Register(SpawnEffect spawnEffect, Sprite spark, Sprite puff, Sprite shard)
     {
         spawnEffect.SetTemplate(TypeEffect.BoltUp, Make("BoltUpEffect", BoltUp, puff));
         spawnEffect.SetTemplate(TypeEffect.BoxFinish, Make("BoxFinishEffect", BoxFinish, spark));
         spawnEffect.SetTemplate(TypeEffect.BoardStrongCollision, Make("StrongCollisionEffect", StrongDust, puff));
         spawnEffect.SetTemplate(TypeEffect.BoardLightCollision, Make("LightCollisionEffect", LightDust, puff));
         spawnEffect.SetTemplate(TypeEffect.BomExplosion, Make("ExplosionEffect", Explosion, puff));
+        spawnEffect.SetTemplate(TypeEffect.BoardDeInit, BoardBreakEffect.Template(shard));
     }
 
     public static Prefab Make(string name, BurstSettings settings, Sprite sprite) => new(name, parent =>

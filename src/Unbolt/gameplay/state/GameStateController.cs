@@ -194,6 +194,7 @@ public sealed class GameStateController : KvBehaviour
     /// <summary>Goes on with the attempt with two more spare holes; bolts already waiting stay put.</summary>
     public void Revive()
     {
+        Gm.data.user.reviveInLevel++;
         UseBoosterExtraHole();
         UseBoosterExtraHole();
         GameController.Instance?.Enable();

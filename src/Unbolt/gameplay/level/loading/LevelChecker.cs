@@ -122,6 +122,8 @@ public sealed class LevelChecker
         {
             var box = _level.boxes[i];
             if (box.size < 1) Fail($"boxes[{i}] has size {box.size}; a box needs at least 1 hole");
+            if (box.size > BoxTemplate.HoleSlots)
+                Fail($"boxes[{i}] has size {box.size}; a box holds at most {BoxTemplate.HoleSlots} holes");
             if (box.holes is { } holes && holes.Count != box.size)
                 Fail($"boxes[{i}] has size {box.size} but lists {holes.Count} hole kinds");
         }
