@@ -24,14 +24,15 @@ public sealed class PlayScreen : UIPanel
     private KvButton _buttonNoAds = null!;
     private readonly List<BoosterItemCtrl> _listBoosterItemCtrls = new();
     private GameObject _hardLevelNotif = null!;
-    private GameObject _tut = null!;
     private readonly Prefab _effectBoardTransform = EffectBoard.Template();
     private RectTransform _posEffectBoard = null!;
-    private GameObject _tutMechanic = null!;
+    private HintCard _tut = null!;
+    private HintCard _tutMechanic = null!;
     private Image _tutMechanicIcon = null!;
     private Text _tutMechanicText = null!;
     private Action _checkShowButtonNoAds = null!;
     private Action _checkBoosterRowBanner = null!;
+    private Action _letGoHints = null!;
 
     public static PlayScreen? Instance
     {
@@ -43,9 +44,15 @@ public sealed class PlayScreen : UIPanel
 
     public bool HardShown => _hardLevelNotif.activeSelf;
 
-    public bool TutorialShown => _tut.activeSelf;
+    public const float HintCardHeight = 120;
+    public const float MechanicFontSize = 40;
 
-    public bool MechanicShown => _tutMechanic.activeSelf;
+    public bool TutorialShown => _tut.Shown;
+
+    public bool MechanicShown => _tutMechanic.Shown;
+
+    /// <summary>The hint cards, for what lays itself out around them.</summary>
+    public IEnumerable<RectTransform> HintCards => [(RectTransform)_tut.transform, (RectTransform)_tutMechanic.transform];
 
     public bool NoAdsShown => _buttonNoAds.gameObject.activeSelf;
 
@@ -76,6 +83,7 @@ public sealed class PlayScreen : UIPanel
         Evm.OnPurchaseNoAds.AddListener(_checkShowButtonNoAds);
         Evm.OnPurchaseNoAds.AddListener(_checkBoosterRowBanner);
         Evm.OnEverySecondTick.AddListener(_checkBoosterRowBanner);
+        Evm.OnClickCollectBolt.AddListener(_letGoHints);
     }
 
     protected override void UnregisterEvent()
@@ -83,9 +91,9 @@ public sealed class PlayScreen : UIPanel
         Evm.OnPurchaseNoAds.RemoveListener(_checkShowButtonNoAds);
         Evm.OnPurchaseNoAds.RemoveListener(_checkBoosterRowBanner);
         Evm.OnEverySecondTick.RemoveListener(_checkBoosterRowBanner);
+        Evm.OnClickCollectBolt.RemoveListener(_letGoHints);
     }
 
-    /// <summary>The booster row sits on top of the banner strip while one shows, so the strip never covers it.</summary>
     /// <summary>Raises the booster row above the ad strip while it shows, and frames the board above the row.</summary>
     public void CheckBoosterRowBanner()
     {
@@ -114,15 +122,22 @@ public sealed class PlayScreen : UIPanel
 
     public void CheckShowButtonNoAds() => _buttonNoAds.gameObject.SetActive(!(Gm.data.user.purchasedNoAds || Gm.cheatAds));
 
-    public void CheckTutorial() => _tut.SetActive(Gm.data.user.level < 2);
+    public void CheckTutorial() => _tut.Show(Gm.data.user.level < 2);
 
     public void CheckTutMechanic()
     {
-        _tutMechanic.SetActive(false);
+        _tutMechanic.Show(false);
         if (!Cfg.gameCfg.levelUnlockFeature.TryGetValue(Gm.data.user.level, out var mechanic)) return;
         _tutMechanicIcon.sprite = MechanicPictures.Icon(mechanic);
-        _tutMechanicText.text = MechanicPictures.Description(mechanic);
-        _tutMechanic.SetActive(true);
+        TextFit.Set(_tutMechanicText, MechanicPictures.Description(mechanic), MechanicFontSize);
+        _tutMechanic.Show(true);
+    }
+
+    /// <summary>The hint cards leave once the player takes a bolt or a booster card takes their place.</summary>
+    public void LetGoHints()
+    {
+        _tut.LetGo();
+        _tutMechanic.LetGo();
     }
 
     /// <summary>Opens the tutorial of a booster that unlocks at this level, once per booster.</summary>
@@ -204,6 +219,7 @@ public sealed class PlayScreen : UIPanel
         var panel = PanelLayout.Root<PlayScreen>(layer, nameof(PlayScreen));
         panel._checkShowButtonNoAds = panel.CheckShowButtonNoAds;
         panel._checkBoosterRowBanner = panel.CheckBoosterRowBanner;
+        panel._letGoHints = panel.LetGoHints;
         panel.Build();
         return panel;
     }
@@ -213,9 +229,9 @@ public sealed class PlayScreen : UIPanel
         var root = transform;
         _posEffectBoard = PanelLayout.Group(root, "PosEffectBoard", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
         _textLevel = PanelLayout.Label(root, "Level", "", 64, new Vector2(360, 100), new Vector2(0, LevelHud.BarY), Color.white, PanelLayout.Top);
-        var hard = PanelLayout.Picture(root, "HardLevel", ScreenPictures.Card, new Vector2(200, 64), new Vector2(0, LevelHud.BarY - 78), PanelLayout.Top);
+        var hard = PanelLayout.Picture(root, "HardLevel", ScreenPictures.Card, new Vector2(150, 40), new Vector2(0, LevelHud.BarY - 56), PanelLayout.Top);
         hard.color = ScreenLayout.Red;
-        PanelLayout.Label(hard.transform, "Text", "HARD", 42, new Vector2(200, 60), Vector2.Zero, Color.white);
+        PanelLayout.Label(hard.transform, "Text", "HARD", 30, new Vector2(150, 38), Vector2.Zero, Color.white);
         _hardLevelNotif = hard.gameObject;
         ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
             .onClick.AddListener(ButtonSetting);
@@ -230,14 +246,20 @@ public sealed class PlayScreen : UIPanel
 
     private void BuildTutorials(Transform root)
     {
-        var tut = PanelLayout.Picture(root, "Tutorial", ScreenPictures.Card, new Vector2(860, 110), new Vector2(0, -700), PanelLayout.Top);
-        tut.color = Color.FromHex("#1B2346CC");
-        PanelLayout.Label(tut.transform, "Text", "Tap a bolt to send it to its box", 46, new Vector2(820, 90), Vector2.Zero, Color.white);
-        _tut = tut.gameObject;
-        var mechanic = PanelLayout.Picture(root, "TutMechanic", ScreenPictures.Card, new Vector2(860, 140), new Vector2(0, -700), PanelLayout.Top);
-        mechanic.color = Color.FromHex("#1B2346CC");
-        _tutMechanicIcon = PanelLayout.Picture(mechanic.transform, "Icon", null, new Vector2(110, 110), new Vector2(-360, 0));
-        _tutMechanicText = PanelLayout.Label(mechanic.transform, "Text", "", 40, new Vector2(680, 110), new Vector2(60, 0), Color.white);
-        _tutMechanic = mechanic.gameObject;
+        var tut = HintCardPicture(root, "Tutorial");
+        TextFit.Set(PanelLayout.Label(tut, "Text", "", 0, new Vector2(820, HintCardHeight - 20), Vector2.Zero, Color.white),
+            "Tap a bolt to send it to its box", 46);
+        _tut = HintCard.On(tut.gameObject);
+        var mechanic = HintCardPicture(root, "TutMechanic");
+        _tutMechanicIcon = PanelLayout.Picture(mechanic, "Icon", null, new Vector2(96, 96), new Vector2(-370, 0));
+        _tutMechanicText = PanelLayout.Label(mechanic, "Text", "", MechanicFontSize, new Vector2(720, HintCardHeight - 16), new Vector2(60, 0), Color.white);
+        _tutMechanic = HintCard.On(mechanic.gameObject);
+    }
+
+    private static Transform HintCardPicture(Transform root, string name)
+    {
+        var card = PanelLayout.Picture(root, name, ScreenPictures.Card, new Vector2(900, HintCardHeight), Vector2.Zero, ScreenLayout.Bottom);
+        card.color = Color.FromHex("#1B2346CC");
+        return card.transform;
     }
 }

@@ -5,15 +5,21 @@ using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
-/// <summary>A short explanation after a booster is used; it closes itself after 3 seconds of real time.</summary>
+/// <summary>
+/// A short explanation after a booster is used, in the hint strip clear of the board. It closes
+/// itself after 3 seconds of real time, or as soon as the player takes a bolt, before it flies.
+/// </summary>
 public sealed class PopupBoosterTrigger : UIPanel
 {
     public const float AutoCloseSeconds = 3f;
+    public const float TitleFontSize = 46;
+    public const float DescriptionFontSize = 34;
 
     private Text _title = null!;
     private Image _icon = null!;
     private Text _description = null!;
     private Tween? _tweenAutoClose;
+    private Action _close = null!;
 
     public static PopupBoosterTrigger? Instance
     {
@@ -34,7 +40,12 @@ public sealed class PopupBoosterTrigger : UIPanel
         base.OnAppear();
         SetBackGround(typeBooster);
         AutoClose();
+        PlayScreen.Instance?.LetGoHints();
     }
+
+    protected override void RegisterEvent() => Evm.OnClickCollectBolt.AddListener(_close);
+
+    protected override void UnregisterEvent() => Evm.OnClickCollectBolt.RemoveListener(_close);
 
     public override void OnDisappear()
     {
@@ -44,9 +55,9 @@ public sealed class PopupBoosterTrigger : UIPanel
 
     public void SetBackGround(RewardType typeBooster)
     {
-        _title.text = BoosterLooks.Title(typeBooster);
+        TextFit.Set(_title, BoosterLooks.Title(typeBooster), TitleFontSize);
         _icon.sprite = BoosterLooks.Icon(typeBooster);
-        _description.text = BoosterLooks.Description(typeBooster);
+        TextFit.Set(_description, BoosterLooks.Description(typeBooster), DescriptionFontSize);
     }
 
     public void AutoClose()
@@ -64,16 +75,18 @@ public sealed class PopupBoosterTrigger : UIPanel
 
     public void ButtonClose() => Close();
 
-    /// <summary>A banner across the lower screen; it leaves the puzzle above it free to play.</summary>
+    /// <summary>A banner in the hint strip between the spare holes and the board; tapping it closes it.</summary>
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupBoosterTrigger>(layer, nameof(PopupBoosterTrigger));
-        var banner = PanelLayout.Picture(panel.transform, "Banner", UiPictures.PanelFrame, new Vector2(960, 220), new Vector2(0, 420), ScreenLayout.Bottom);
+        panel._close = panel.Close;
+        var banner = PanelLayout.Picture(panel.transform, "Banner", UiPictures.PanelFrame, new Vector2(900, PlayScreen.HintCardHeight), Vector2.Zero, ScreenLayout.Bottom);
         banner.raycastTarget = true;
         panel.AddBackButton(banner.gameObject.AddComponent<Button>()).onClick.AddListener(panel.ButtonClose);
-        panel._icon = PanelLayout.Picture(banner.transform, "Icon", null, new Vector2(150, 150), new Vector2(-350, 0));
-        panel._title = PanelLayout.Label(banner.transform, "Title", "", 54, new Vector2(660, 70), new Vector2(80, 40), PanelLayout.Ink);
-        panel._description = PanelLayout.Label(banner.transform, "Description", "", 38, new Vector2(680, 60), new Vector2(80, -36), ScreenLayout.Muted);
+        banner.gameObject.AddComponent<HintBandAnchor>();
+        panel._icon = PanelLayout.Picture(banner.transform, "Icon", null, new Vector2(96, 96), new Vector2(-370, 0));
+        panel._title = PanelLayout.Label(banner.transform, "Title", "", TitleFontSize, new Vector2(700, 52), new Vector2(70, 24), PanelLayout.Ink);
+        panel._description = PanelLayout.Label(banner.transform, "Description", "", DescriptionFontSize, new Vector2(700, 44), new Vector2(70, -28), ScreenLayout.Muted);
         return panel;
     }
 }

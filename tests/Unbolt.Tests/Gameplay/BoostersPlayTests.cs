@@ -104,8 +104,9 @@ public class BoostersPlayTests
         game.Host.PressKey(KeyCode.Alpha3);
         game.Host.Advance(0.7f);
         var anchor = boxes.Transform.position.X;
-        Assert.Equal(anchor + 3.5f, boxes.BoxBoltCtrlCurrent!.Transform.position.X, 3);
-        Assert.Equal(anchor - 3.5f, boxes.BoxBoltCtrlsBoosterCurrent!.Transform.position.X, 3);
+        Assert.Equal(anchor + 2f, boxes.BoxBoltCtrlCurrent!.Transform.position.X, 3);
+        Assert.Equal(anchor - 2f, boxes.BoxBoltCtrlsBoosterCurrent!.Transform.position.X, 3);
+        Assert.Equal(0.8f, boxes.BoxBoltCtrlsBoosterCurrent.Transform.localScale.X, 3);
         Assert.Equal(stock - 1, Stock(RewardType.BoosterDoubleBox));
         game.Tap("r1");
         Assert.Same(boxes.BoxBoltCtrlsBoosterCurrent, game.Bolt("r1").Transform.parent?.GetComponent<BoxBoltCtrl>());

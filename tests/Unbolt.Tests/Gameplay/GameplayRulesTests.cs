@@ -9,15 +9,15 @@ namespace Unbolt.Tests.Gameplay;
 public class GameplayRulesTests
 {
     [Fact]
-    public void Boxes_of_sizes_three_three_two_wait_at_nine_and_fifteen_left_of_the_anchor()
+    public void Boxes_of_sizes_three_three_two_wait_at_eleven_and_seventeen_left_of_the_anchor()
     {
         using var game = new GameplayFixture();
         var sizes = new[] { 3, 3, 2 }.Select(q => new BoxBolts { quantityBolt = q }).ToList();
         var slots = game.Boxes.CalculatePosBox(sizes);
         var anchor = game.Boxes.Transform.position;
-        Assert.Equal(new[] { 0f, 9f, 15f }, slots.Select(s => anchor.X - s.X).ToArray());
+        Assert.Equal(new[] { 0f, 11f, 17f }, slots.Select(s => anchor.X - s.X).ToArray());
         Assert.All(slots, s => Assert.Equal(anchor.Y, s.Y));
-        Assert.Equal(-2f, game.Boxes.ErrorMarginBox2);
+        Assert.Equal(-4f, game.Boxes.ErrorMarginBox2);
     }
 
     [Fact]

@@ -270,6 +270,7 @@ public sealed class BoltCtrl : KvBehaviour
         if (box is not null)
         {
             Transform.SetParent(box.Transform, true);
+            Transform.localScale = Vector3.One;
             box.OnAddBolt();
             _boxUsing = box;
             _finished = true;

@@ -12,8 +12,20 @@ namespace Unbolt.Gameplay;
 /// </summary>
 public sealed class BoxBoltAreaCtrl : KvBehaviour
 {
-    /// <summary>The first waiting box always sits this far from the anchor.</summary>
-    public const float FirstWaitingOffset = 9f;
+    /// <summary>
+    /// The first waiting box always sits this far from the anchor: beyond the left edge of the
+    /// widest framing of the board even when it is a box of the template's full six holes.
+    /// </summary>
+    public const float FirstWaitingOffset = 11f;
+
+    /// <summary>
+    /// Half the width that the two receiving boxes of the double box share, centred on the anchor:
+    /// the play screen's corner buttons stand beyond it, so no box hole goes under a button.
+    /// </summary>
+    public const float DoubleBoxHalfWidth = 3.8f;
+
+    /// <summary>The gap between the two receiving boxes of the double box.</summary>
+    public const float DoubleBoxGap = 0.4f;
     public const string NeedClear1BoxToUseDoubleBox = "Clear at least 1 pin box to use Double box";
     public const string ThisIsBoxEnd = "This is the last box so there is no need to use it";
     public const float NoticeDuration = 3f;
@@ -167,15 +179,34 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         return false;
     }
 
-    /// <summary>Brings the second receiving box in beside the current one.</summary>
+    /// <summary>
+    /// Brings the second receiving box in beside the current one: the current box on the right,
+    /// the second on its left, both drawn smaller where the pair would not fit between the buttons.
+    /// </summary>
     public void SortBoxBooster()
     {
         var current = _boxBoltCtrlsCurrent!;
         var booster = _boxBoltCtrlsBoosterCurrent!;
-        var d = (_spaceBox + booster.Info.quantityBolt + current.Info.quantityBolt) * 0.5f;
-        current.MoveBy(d, null);
-        booster.MoveBy(d + MathF.Abs(_errorMarginBox2), () => GameStateController.Instance!.CheckCollectBoltInSlotArea());
+        var (currentX, boosterX, scale) = DoubleBoxLayout(current.Info.quantityBolt, booster.Info.quantityBolt);
+        var anchor = Transform.position;
+        current.MoveTo(anchor + new Vector3(currentX, 0f, 0f), false, null);
+        current.ScaleTo(scale);
+        booster.MoveTo(anchor + new Vector3(boosterX, 0f, 0f), false, () => GameStateController.Instance!.CheckCollectBoltInSlotArea());
+        booster.ScaleTo(scale);
         AudioAssistant.Shot(TypeSound.BoxMoveOut);
+    }
+
+    /// <summary>
+    /// Where the two receiving boxes of sizes <paramref name="currentSize"/> and <paramref name="boosterSize"/>
+    /// sit, as offsets from the anchor, and the scale that keeps them inside <see cref="DoubleBoxHalfWidth"/>.
+    /// </summary>
+    public static (float currentX, float boosterX, float scale) DoubleBoxLayout(int currentSize, int boosterSize)
+    {
+        var currentWidth = BoxBoltCtrl.WidthOf(currentSize);
+        var boosterWidth = BoxBoltCtrl.WidthOf(boosterSize);
+        var scale = MathF.Min(1f, (2f * DoubleBoxHalfWidth - DoubleBoxGap) / (currentWidth + boosterWidth));
+        var half = (scale * (currentWidth + boosterWidth) + DoubleBoxGap) * 0.5f;
+        return (half - scale * currentWidth * 0.5f, -half + scale * boosterWidth * 0.5f, scale);
     }
 
     public void SetOffBoxBooster() => _boxBoltCtrlsBoosterCurrent = null;
@@ -212,7 +243,10 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     private void SetPositionBox(List<BoxBoltCtrl> boxes, Action actionComplete)
     {
         for (var i = 0; i < boxes.Count; i++)
+        {
             boxes[i].MoveTo(_listPosBox[i], false, i == boxes.Count - 1 ? actionComplete : null);
+            boxes[i].ScaleTo(1f);
+        }
     }
 
     private void OnQueueSorted()

@@ -95,13 +95,16 @@ public sealed class BoxBoltCtrl : KvBehaviour
         if (actionComplete is not null) _tweenMove.OnComplete(actionComplete);
     }
 
-    /// <summary>Slides by <paramref name="dx"/> from wherever the box is.</summary>
-    public void MoveBy(float dx, Action? actionComplete)
+    /// <summary>Grows or shrinks to <paramref name="scale"/> over the time of a move, from whatever size it has.</summary>
+    public void ScaleTo(float scale)
     {
-        _tweenMove?.Kill();
-        _tweenMove = Transform.DOMoveX(Transform.position.X + dx, MoveTime).SetEase(Ease.OutCubic);
-        if (actionComplete is not null) _tweenMove.OnComplete(actionComplete);
+        if (Transform.localScale == new Vector3(scale, scale, 1f)) return;
+        _tweenScale?.Kill();
+        _tweenScale = Transform.DOScale(new Vector3(scale, scale, 1f), MoveTime).SetEase(Ease.OutCubic);
     }
+
+    /// <summary>The width of a box of <paramref name="size"/> holes, body included, at full size.</summary>
+    public static float WidthOf(int size) => size * BoxTemplate.PictureScale;
 
     public void OnAddBolt()
     {

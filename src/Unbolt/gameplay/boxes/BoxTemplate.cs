@@ -13,7 +13,8 @@ public static class BoxTemplate
     public const int HoleSlots = 6;
     public const float PictureScale = 1.5f;
     public const float HoleSpacing = 1.5f;
-    public const float LidOpenY = 2.4f;
+    /// <summary>Low enough that the lid drops in under the level title and its hard-level badge.</summary>
+    public const float LidOpenY = 0.4f;
     public const float LidClosedY = 0.12f;
 
     public static Prefab<BoxBoltCtrl> Create(BoxBoltAreaCtrl row, SpriteScrewConfig config) => new("Box", parent =>

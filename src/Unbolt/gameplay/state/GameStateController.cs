@@ -42,6 +42,9 @@ public sealed class GameStateController : KvBehaviour
 
     public LevelCtrl? LevelCtrlCurrent => _levelCtrlCurrent;
 
+    /// <summary>The file of the level being played, for screens that lay themselves out around its board.</summary>
+    public LevelFile? LevelFileCurrent { get; private set; }
+
     public List<BoltCtrl> ListBoltCtrl => _levelCtrlCurrent?.LevelData.ListBoltCtrl ?? new List<BoltCtrl>();
 
     public SlotAreaCtrl SlotAreaCtrl => _slotAreaCtrl;
@@ -79,7 +82,8 @@ public sealed class GameStateController : KvBehaviour
             _levelCtrlCurrent.DeInit();
             SimplePool.Despawn(_levelCtrlCurrent.gameObject);
         }
-        var template = _assets.levelTemplates.For(_assets.levelListConfig.GetLevel(Gm.data.user.level));
+        LevelFileCurrent = _assets.levelListConfig.GetLevel(Gm.data.user.level);
+        var template = _assets.levelTemplates.For(LevelFileCurrent);
         _levelCtrlCurrent = SimplePool.Spawn(template, Vector3.Zero, Vector3.Zero, true);
         _levelCtrlCurrent.Init();
         _slotAreaCtrl.Init();
