@@ -35,6 +35,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private int _secondToRemindComeback;
 
+    /// <summary>No saved game was found at this start: the player is new (or everything stored was lost).</summary>
+    public bool firstLaunch { get; private set; }
+
     /// <summary>Ads run unless bought off or switched off for debugging.</summary>
     public static bool EnableAds
     {
@@ -106,6 +109,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             return;
         }
         data = new GameData();
+        firstLaunch = true;
         Database.Save(data);
     }
 
