@@ -99,7 +99,7 @@ public sealed class HouseAdCard : Behaviour
         HouseAdUi.Label(art, "ArtWord", pitch.art, 150, Vector2.Zero, HouseAdUi.Paper, 640);
         _status = HouseAdUi.Label(panel, "Status", StatusText(kind), 48, new Vector2(0, -420), HouseAdUi.Paper);
         if (!HouseAdNetwork.Instance!.consent.personalized)
-            HouseAdUi.Label(panel, "NotPersonalized", HouseAdNetwork.NotPersonalizedNote, 34, new Vector2(0, -735), HouseAdUi.Paper.WithAlpha(0.8f));
+            HouseAdUi.Label(panel, "NotPersonalized", HouseAdNetwork.NotPersonalizedNote, 34, new Vector2(0, -745), HouseAdUi.Paper.WithAlpha(0.8f));
         if (kind == HouseAdCardKind.Rewarded)
             _skip = HouseAdUi.MakeButton(panel, "Skip", "Skip (no reward)", new Vector2(560, 130), SkipPosition, HouseAdUi.Muted, Close).gameObject;
     }
