@@ -35,6 +35,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private int _secondToRemindComeback;
 
+    /// <summary>No saved game was found at this start: the player is new (or everything stored was lost).</summary>
+    public bool firstLaunch { get; private set; }
+
     /// <summary>Ads run unless bought off or switched off for debugging.</summary>
     public static bool EnableAds
     {
@@ -61,6 +64,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         LoadGameData();
         SetupPushNotification();
         GUIManager.Instance!.Init();
+        if (RunsTheStartup) GUIManager.Instance.StartLoading();
         gameInited = true;
         EventGlobalManager.Instance!.OnGameInited.Dispatch();
         lastClaimOnlineGiftTime = Time.time;
@@ -96,6 +100,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         Logout();
     }
 
+    /// <summary>Made by the start-up scene of the whole game; a manager made elsewhere (a test reaching for it) stays put.</summary>
+    private static bool RunsTheStartup =>
+        SceneManager.GetActiveScene().buildIndex == StartupScene.BuildIndex && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
+
     /// <summary>The start-up load: the stored document, or a new one saved at once.</summary>
     public void LoadGameData()
     {
@@ -106,6 +114,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             return;
         }
         data = new GameData();
+        firstLaunch = true;
         Database.Save(data);
     }
 
@@ -136,13 +145,13 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>
     /// Start-up hands over to advertising: once the consent flow is over, the start-up scene gives
-    /// way to the gameplay scene behind the loading overlay, whose music starts once it shows. A
-    /// manager made elsewhere (a test reaching for it) stays put.
+    /// way to the gameplay scene behind the loading overlay, whose music starts once it shows. The
+    /// overlay is up from the start-up scene's first frame (see Awake), so the wait for the consent
+    /// check and its form shows the loading screen, not an empty window.
     /// </summary>
     private void OnStartupCompleted()
     {
-        if (SceneManager.GetActiveScene().buildIndex != StartupScene.BuildIndex) return;
-        if (!Engine.Current.Scenes.IsRegistered(GameplaySceneIndex)) return;
+        if (!RunsTheStartup) return;
         AdsBootstrap.Start(() => LoadingManager.Instance!.LoadScene(SceneIndex.Gameplay, () => AudioAssistant.Instance?.PlayMusic("gameplay", 0.3f, 0f)));
     }
 }

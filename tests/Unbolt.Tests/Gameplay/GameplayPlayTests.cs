@@ -90,7 +90,7 @@ public class GameplayPlayTests
     [Fact]
     public void A_covered_bolt_refuses_the_tap_and_sends_no_signal()
     {
-        using var game = new GameplayFixture();
+        using var game = new GameplayFixture(4);
         var covered = game.Bolts.First(b => b.IsHidden());
         var signals = 0;
         EventGlobalManager.Instance!.OnClickCollectBolt.AddListener(() => signals++);

@@ -39,7 +39,7 @@ public class AdsConsentTests
     }
 
     [Fact]
-    public void Declining_starts_the_game_with_mediated_ads_but_no_app_open_ad()
+    public void Declining_starts_the_game_with_non_personalised_ads_of_every_kind()
     {
         using var ads = new AdsFixture(consentGiven: false, showOpenAd: true);
         ads.Start();
@@ -48,9 +48,9 @@ public class AdsConsentTests
 
         Assert.Equal(1, ads.SceneLoads);
         Assert.Equal(HouseConsent.Declined, PlayerPrefs.GetString(HouseConsent.ChoiceKey));
-        Assert.Equal(0, ads.Logged("Request AOA - Id: "));
+        Assert.Equal(1, ads.Logged("Request AOA - Id: "));
         Assert.True(ads.Ads.IsRewardAdReady());
-        Assert.Null(HouseAdCard.current);
+        Assert.Equal(HouseAdCardKind.AppOpen, HouseAdCard.current!.kind);
     }
 
     [Theory]

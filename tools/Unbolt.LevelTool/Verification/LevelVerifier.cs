@@ -75,6 +75,18 @@ public sealed class LevelVerifier : IDisposable
         return new VerifyResult(won, reason, verifier._taken.Count, verifier._replans, Time.time, clock.Elapsed);
     }
 
+    /// <summary>
+    /// Plays a tutorial level as a new player does: tapping where the hand points, at an easy pace,
+    /// until the hand goes. Every bolt it points at must be taken, and the level won.
+    /// </summary>
+    public static VerifyResult FollowHand(LevelFile level)
+    {
+        var clock = Stopwatch.StartNew();
+        using var verifier = new LevelVerifier(level);
+        var (won, reason) = verifier.PlayByHand();
+        return new VerifyResult(won, reason, verifier._taken.Count, 0, Time.time, clock.Elapsed);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private (bool won, string reason) Play()
@@ -107,6 +119,30 @@ public sealed class LevelVerifier : IDisposable
             : (false, $"the game did not end within {SettleLimit} s of the last tap");
     }
 
+    private (bool won, string reason) PlayByHand()
+    {
+        var inOrder = LevelSolver.PlayInBoltOrder(_level);
+        if (!inOrder.Won) return (false, $"the hand's order does not win: {inOrder.Reason}");
+        var hand = TutorialController.Instance!.Hand;
+        while (!Ended && hand.IsShowing)
+        {
+            var next = Bolts.FindIndex(b => !b.OutBoard);
+            var bolt = Bolts[next];
+            if (!_host.RunUntil(() => bolt.CanTake(), CoverWait))
+                return (false, $"the hand points at bolt {next}, held covered in play by {Covering(bolt)}");
+            var screen = Camera.main!.WorldToScreenPoint(hand.transform.position);
+            _host.Tap(new Vector2(screen.X, screen.Y));
+            if (!bolt.OnAnimMove && !bolt.OutBoard) return (false, $"a tap where the hand points did not take bolt {next}");
+            TookWithPartner(bolt);
+            _host.RunUntil(() => (!State.OnBoxAnimFinish && Bolts.All(b => !b.OnAnimMove)) || Ended, SettleLimit);
+        }
+        if (!Ended) _host.RunUntil(() => Won || Lost is not null, SettleLimit);
+        if (Won) return (true, $"won following the hand through all {_taken.Count} bolts");
+        return Lost is not null
+            ? (false, $"lost following the hand with {_taken.Count} bolts taken: the spare holes filled up")
+            : (false, $"the hand went with {_taken.Count} bolts taken and the level not won");
+    }
+
     /// <summary>The board's covering keeps parting from the plan's picture: plan again from the board as it is.</summary>
     private bool PlanAgainFromCounters(out string why)
     {
@@ -123,14 +159,21 @@ public sealed class LevelVerifier : IDisposable
         if (!bolt.OnAnimMove && !bolt.OutBoard) return false;
         _plan.Dequeue();
         var boxBefore = _queue.Box;
-        var took = new List<int>();
-        Took(bolt, took);
-        if (bolt.BoltConnect is { } partner) Took(partner, took);
+        var took = TookWithPartner(bolt);
         _planned?.Took(took);
         if (_planned is not null && !_planned.Matches(Mechanics())) _plan.Clear();
         if (_queue.Box != boxBefore) WaitForNextBox();
         else _host.Frames(TapGapFrames);
         return true;
+    }
+
+    /// <summary>Books a tapped bolt and its roped partner; the indices newly taken.</summary>
+    private List<int> TookWithPartner(BoltCtrl bolt)
+    {
+        var took = new List<int>();
+        Took(bolt, took);
+        if (bolt.BoltConnect is { } partner) Took(partner, took);
+        return took;
     }
 
     /// <summary>Books a bolt that left its plate, in the order the game placed it.</summary>

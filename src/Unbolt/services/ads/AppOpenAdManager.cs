@@ -8,7 +8,8 @@ namespace Unbolt.Services.Ads;
 /// <summary>
 /// The app-open ad: one full-window ad while the game starts, which the loader holds the gameplay
 /// scene for. A start-up load that fails is retried five times a second apart, then given up;
-/// an ad kept four hours or more is replaced instead of shown.
+/// offline nothing is requested and the start-up ad is given up at once, so the start is not held
+/// for an ad that cannot come. An ad kept four hours or more is replaced instead of shown.
 /// </summary>
 public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
 {
@@ -42,6 +43,12 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
     public void StartRequestAoa()
     {
         if (!GameManager.EnableAds) return;
+        if (!GameManager.NetworkAvailable)
+        {
+            Debug.Log("Failed to load Aoa. (reason: offline)");
+            showedFirstOpenAd = true;
+            return;
+        }
         var unitId = GameManager.Instance!.gameSetting.aoaId;
         HouseAppOpenAd.Load(unitId, OnLoadAoaResponse);
         Debug.Log("Request AOA - Id: " + unitId);

@@ -115,6 +115,27 @@ public sealed class LevelSolver
         return winning;
     }
 
+    /// <summary>
+    /// Takes the bolts one by one in bolt order, as the first level's hand points at them (a roped
+    /// partner leaves with its bolt): where that order stops, or that it wins.
+    /// </summary>
+    public static BoltOrderPlay PlayInBoltOrder(LevelFile level, int spareHoles = DefaultSpareHoles)
+    {
+        var solver = new LevelSolver(level, spareHoles, 1);
+        var state = solver.StartState();
+        for (var bolt = 0; bolt < solver._bolts.Length; bolt++)
+        {
+            if (!Has(state.Remaining, bolt)) continue;
+            if (!solver.CanTap(state, bolt)) return new BoltOrderPlay(false, bolt, $"bolt {bolt} is covered or locked when its turn comes");
+            if (solver.Tap(state, bolt) is not { } next)
+                return new BoltOrderPlay(false, bolt, $"taking bolt {bolt} fills the last spare hole or sets off a bomb");
+            state = next;
+        }
+        return state.Box == solver._boxes.Length
+            ? new BoltOrderPlay(true, -1, "every bolt taken in order and the last box gone")
+            : new BoltOrderPlay(false, -1, "every bolt taken in order but a box is left");
+    }
+
     private SolverState StartState()
     {
         var remaining = new ulong[(_bolts.Length + 63) / 64];

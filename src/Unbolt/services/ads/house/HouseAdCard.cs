@@ -1,4 +1,5 @@
 using System.Numerics;
+using Unbolt.Data;
 using Unbolt.Platform;
 
 namespace Unbolt.Services.Ads.House;
@@ -88,7 +89,7 @@ public sealed class HouseAdCard : Behaviour
         var root = transform;
         HouseAdUi.Cover(root, "Backdrop", HouseAdUi.Ink.WithAlpha(0.94f), blocks: true);
         var panel = HouseAdUi.Box(root, "Panel", new Vector2(940, 1560), Vector2.Zero, pitch.accent).transform;
-        HouseAdUi.Label(panel, "Tag", kind == HouseAdCardKind.AppOpen ? "AD · Welcome back" : "AD", 40, new Vector2(-260, 690), HouseAdUi.Paper, 360);
+        HouseAdUi.Label(panel, "Tag", TagText(kind), 40, new Vector2(-190, 690), HouseAdUi.Paper, 500);
         _countdown = HouseAdUi.Label(panel, "Countdown", CountdownText(), 64, ClosePosition, HouseAdUi.Paper, 160);
         _close = HouseAdUi.MakeButton(panel, "Close", "X", new Vector2(120, 120), ClosePosition, HouseAdUi.Paper, Close).gameObject;
         _close.SetActive(false);
@@ -97,14 +98,21 @@ public sealed class HouseAdCard : Behaviour
         var art = HouseAdUi.MakeButton(panel, "Art", "", new Vector2(640, 480), ArtPosition, HouseAdUi.Paper.WithAlpha(0.18f), () => _events.onClicked?.Invoke()).transform;
         HouseAdUi.Label(art, "ArtWord", pitch.art, 150, Vector2.Zero, HouseAdUi.Paper, 640);
         _status = HouseAdUi.Label(panel, "Status", StatusText(kind), 48, new Vector2(0, -420), HouseAdUi.Paper);
+        if (!HouseAdNetwork.Instance!.consent.personalized)
+            HouseAdUi.Label(panel, "NotPersonalized", HouseAdNetwork.NotPersonalizedNote, 34, new Vector2(0, -745), HouseAdUi.Paper.WithAlpha(0.8f));
         if (kind == HouseAdCardKind.Rewarded)
             _skip = HouseAdUi.MakeButton(panel, "Skip", "Skip (no reward)", new Vector2(560, 130), SkipPosition, HouseAdUi.Muted, Close).gameObject;
     }
 
+    private static string TagText(HouseAdCardKind kind) =>
+        kind != HouseAdCardKind.AppOpen ? "AD" : IsFirstLaunch ? "AD · Welcome" : "AD · Welcome back";
+
     private static string StatusText(HouseAdCardKind kind) => kind switch
     {
         HouseAdCardKind.Rewarded => "Watch to the end for your reward",
-        HouseAdCardKind.AppOpen => "Your puzzle is getting ready",
+        HouseAdCardKind.AppOpen => IsFirstLaunch ? "Your first puzzle is getting ready" : "Your puzzle is getting ready",
         _ => "You can close this ad soon",
     };
+
+    private static bool IsFirstLaunch => EngineObject.FindObjectOfType<GameManager>() is { firstLaunch: true };
 }

@@ -1,3 +1,4 @@
+using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 
@@ -23,6 +24,8 @@ public sealed class HouseAdNetwork : Singleton<HouseAdNetwork>
     public const string ConsentUnknown = "UNKNOWN";
     public const string ConsentPersonalized = "PERSONALIZED";
     public const string ConsentNonPersonalized = "NONPERSONALIZED";
+    public const string NetworkErrorCode = "2";
+    public const string NotPersonalizedNote = "Not personalised: chosen without your data";
 
     private Random _random = new();
 
@@ -39,7 +42,10 @@ public sealed class HouseAdNetwork : Singleton<HouseAdNetwork>
     public HouseConsent consent { get; private set; } = null!;
 
     /// <summary>What the player answered on the consent form, in the network's own terms.</summary>
-    public string dataConsentLevel => consent.isFormRequired ? ConsentUnknown : consent.canRequestAds ? ConsentPersonalized : ConsentNonPersonalized;
+    public string dataConsentLevel => consent.isFormRequired ? ConsentUnknown : consent.personalized ? ConsentPersonalized : ConsentNonPersonalized;
+
+    /// <summary>What kind of ads the player's answer asks for, as the journal notes it.</summary>
+    public string AdKind => consent.personalized ? "personalised ads" : "non-personalised ads";
 
     public bool isEUTraffic => settings.euTraffic;
 
@@ -91,14 +97,16 @@ public sealed class HouseAdNetwork : Singleton<HouseAdNetwork>
         Answer(onComplete);
     }
 
-    /// <summary>Draws whether a request for <paramref name="format"/> fills.</summary>
+    /// <summary>Draws whether a request for <paramref name="format"/> fills; nothing fills while the device is offline.</summary>
     public bool Fills(string format)
     {
+        if (!GameManager.NetworkAvailable) return false;
         var rate = settings.FillRateOf(format);
         return rate >= 1 || (rate > 0 && _random.NextDouble() < rate);
     }
 
-    public HouseAdError NoFill() => new(settings.failCode, settings.failMessage);
+    public HouseAdError NoFill() =>
+        GameManager.NetworkAvailable ? new(settings.failCode, settings.failMessage) : new(NetworkErrorCode, "Network error: the device is offline");
 
     /// <summary>Runs <paramref name="answer"/> on the main thread after the configured delay.</summary>
     public void Answer(Action answer) => DOVirtual.DelayedCall(settings.loadDelay, answer);

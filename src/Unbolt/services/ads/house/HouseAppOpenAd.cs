@@ -23,7 +23,7 @@ public sealed class HouseAppOpenAd
     public static void Load(string unitId, Action<HouseAppOpenAd?, HouseAdError?> onLoaded)
     {
         var network = HouseAdNetwork.Instance!;
-        network.Record($"app-open load {unitId}");
+        network.Record($"app-open load {unitId} ({network.AdKind})");
         network.Answer(() =>
         {
             if (network.Fills(HouseAdNetwork.FormatAppOpen))

@@ -17,7 +17,7 @@ public sealed class HouseBannerAds
     public void LoadAd(string unitId, IReadOnlyDictionary<string, string> extras)
     {
         if (!_network.initialized || !_loading.Add(unitId)) return;
-        _network.Record($"banner load {unitId} extras={extras.Count}");
+        _network.Record($"banner load {unitId} extras={extras.Count} ({_network.AdKind})");
         _network.Answer(() => FinishLoad(unitId));
     }
 

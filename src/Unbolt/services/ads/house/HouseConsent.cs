@@ -3,8 +3,9 @@ using Unbolt.Platform;
 namespace Unbolt.Services.Ads.House;
 
 /// <summary>
-/// The local consent service: the player is asked once, with a small form, whether ads may be
-/// requested, and the answer is kept in the preference store so the form never comes back.
+/// The local consent service: the player is asked once, with a small form, whether the ads may be
+/// personalised, and the answer is kept in the preference store so the form never comes back. Ads
+/// are requested either way once the form is answered; a "no" makes them non-personalised.
 /// </summary>
 public sealed class HouseConsent
 {
@@ -19,7 +20,10 @@ public sealed class HouseConsent
 
     public bool isFormRequired => !PlayerPrefs.HasKey(ChoiceKey);
 
-    public bool canRequestAds => PlayerPrefs.GetString(ChoiceKey) == Granted;
+    /// <summary>The form has been answered; what was answered only decides <see cref="personalized"/>.</summary>
+    public bool canRequestAds => !isFormRequired;
+
+    public bool personalized => PlayerPrefs.GetString(ChoiceKey) == Granted;
 
     /// <summary>Refreshes what the service knows; the answer is null or the error.</summary>
     public void RequestInfoUpdate(Action<HouseAdError?> onUpdated)
@@ -45,11 +49,11 @@ public sealed class HouseConsent
     }
 
     /// <summary>One form serves everyone who asked while it was up.</summary>
-    private void Answered(bool allowed)
+    private void Answered(bool personalize)
     {
-        PlayerPrefs.SetString(ChoiceKey, allowed ? Granted : Declined);
+        PlayerPrefs.SetString(ChoiceKey, personalize ? Granted : Declined);
         PlayerPrefs.Save();
-        _network.Record($"consent {(allowed ? Granted : Declined)}");
+        _network.Record($"consent {(personalize ? Granted : Declined)}: {_network.AdKind}");
         var waiting = _waiting.ToArray();
         _waiting.Clear();
         foreach (var onDismissed in waiting) onDismissed(null);

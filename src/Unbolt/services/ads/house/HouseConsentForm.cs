@@ -3,11 +3,17 @@ using Unbolt.Platform;
 
 namespace Unbolt.Services.Ads.House;
 
-/// <summary>The consent form: asks once whether ads may use this device's data, and reports the answer.</summary>
+/// <summary>
+/// The consent form: asks once whether the ads may be personalised from this device's data, and
+/// reports the answer. Ads show either way; the form says so, so that "no" is not mistaken for no ads.
+/// </summary>
 public sealed class HouseConsentForm : Behaviour
 {
-    public static readonly Vector2 AllowPosition = new(0, -170);
-    public static readonly Vector2 DeclinePosition = new(0, -330);
+    public const string PersonalizeCaption = "Yes, personalise";
+    public const string GeneralCaption = "No, general ads only";
+
+    public static readonly Vector2 AllowPosition = new(0, -240);
+    public static readonly Vector2 DeclinePosition = new(0, -400);
 
     private Action<bool> _onChoice = _ => { };
     private bool _answered;
@@ -26,25 +32,28 @@ public sealed class HouseConsentForm : Behaviour
         return form;
     }
 
-    /// <summary>Closes the form with the player's answer, as its two buttons do.</summary>
-    public void Choose(bool allowed)
+    /// <summary>Closes the form with the player's answer, as its two buttons do: true for personalised ads.</summary>
+    public void Choose(bool personalize)
     {
         if (_answered) return;
         _answered = true;
         if (current == this) current = null;
         Destroy(gameObject);
-        _onChoice(allowed);
+        _onChoice(personalize);
     }
 
     private void Build()
     {
         HouseAdUi.Cover(transform, "Backdrop", HouseAdUi.Ink.WithAlpha(0.85f), blocks: true);
-        var panel = HouseAdUi.Box(transform, "Panel", new Vector2(920, 900), Vector2.Zero, HouseAdUi.Paper).transform;
-        HouseAdUi.Label(panel, "Title", "Your privacy", 72, new Vector2(0, 330), HouseAdUi.Ink);
-        HouseAdUi.Label(panel, "Line1", "Unbolt is free because it shows ads.", 42, new Vector2(0, 200), HouseAdUi.Ink);
-        HouseAdUi.Label(panel, "Line2", "May ads be requested on this device?", 42, new Vector2(0, 130), HouseAdUi.Ink);
-        HouseAdUi.Label(panel, "Line3", "You are asked once; the answer is kept.", 34, new Vector2(0, 40), HouseAdUi.Ink.WithAlpha(0.7f));
-        HouseAdUi.MakeButton(panel, "Allow", "Allow", new Vector2(560, 130), AllowPosition, HouseAdUi.Action, () => Choose(true));
-        HouseAdUi.MakeButton(panel, "Decline", "Not now", new Vector2(560, 110), DeclinePosition, HouseAdUi.Muted, () => Choose(false));
+        var panel = HouseAdUi.Box(transform, "Panel", new Vector2(940, 1060), Vector2.Zero, HouseAdUi.Paper).transform;
+        HouseAdUi.Label(panel, "Title", "Personalised ads?", 72, new Vector2(0, 410), HouseAdUi.Ink);
+        HouseAdUi.Label(panel, "Line1", "Unbolt is free because it shows ads.", 42, new Vector2(0, 290), HouseAdUi.Ink);
+        HouseAdUi.Label(panel, "Line2", "May they be chosen for you, from", 42, new Vector2(0, 215), HouseAdUi.Ink);
+        HouseAdUi.Label(panel, "Line3", "how you use this device?", 42, new Vector2(0, 155), HouseAdUi.Ink);
+        HouseAdUi.Label(panel, "Line4", "Ads show either way: with no, they are", 34, new Vector2(0, 60), HouseAdUi.Ink.WithAlpha(0.7f));
+        HouseAdUi.Label(panel, "Line5", "general ads, chosen without your data.", 34, new Vector2(0, 10), HouseAdUi.Ink.WithAlpha(0.7f));
+        HouseAdUi.Label(panel, "Line6", "You are asked once; the answer is kept.", 34, new Vector2(0, -60), HouseAdUi.Ink.WithAlpha(0.7f));
+        HouseAdUi.MakeButton(panel, "Allow", PersonalizeCaption, new Vector2(640, 130), AllowPosition, HouseAdUi.Action, () => Choose(true));
+        HouseAdUi.MakeButton(panel, "Decline", GeneralCaption, new Vector2(640, 120), DeclinePosition, HouseAdUi.Muted, () => Choose(false));
     }
 }

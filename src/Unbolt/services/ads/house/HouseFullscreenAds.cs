@@ -35,7 +35,7 @@ public sealed class HouseFullscreenAds
     public void LoadAd(string unitId, IReadOnlyDictionary<string, string> extras)
     {
         if (!_network.initialized || _ready.Contains(unitId) || !_loading.Add(unitId)) return;
-        _network.Record($"{format} load {unitId} extras={extras.Count}");
+        _network.Record($"{format} load {unitId} extras={extras.Count} ({_network.AdKind})");
         _network.Answer(() => FinishLoad(unitId));
     }
 
