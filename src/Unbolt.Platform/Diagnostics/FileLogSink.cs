@@ -31,16 +31,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Why the file is not being written, or null while it is.</summary>
     public string? Problem { get; private set; }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, echo: level != LogLevel.Info);
+
+    /// <summary>Writes one line; <paramref name="echo"/> also shows it on the console (a caller that says it there itself passes false).</summary>
+    public void Write(LogLevel level, string message, bool echo)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}";
-        if (level != LogLevel.Info) _console.WriteLine(line);
+        if (echo) _console.WriteLine(line);
         try
         {
             if (_writer is not null && _size + line.Length + 1 > MaxBytes) Rotate();
             if (_writer is null)
             {
-                if (level == LogLevel.Info) _console.WriteLine(line);
+                if (!echo) _console.WriteLine(line);
                 return;
             }
             _writer.WriteLine(line);

@@ -7,11 +7,13 @@ namespace Unbolt.Services;
 /// The desktop's store: it charges nothing and keeps the store ids of bought one-time products in
 /// one file of the data folder, so that restoring purchases gives them back on a later run. The
 /// file is written to a temporary name and renamed over the old one, so a crash never leaves half
-/// of it; an unreadable file counts as no purchases.
+/// of it. An unreadable file is moved aside before anything is written in its place (and, where the
+/// folder will not let it go, never written over); its purchases are not restored.
 /// </summary>
 public sealed class LocalStore
 {
     private readonly List<string> _owned = new();
+    private bool _damagedInPlace;
 
     public LocalStore(string filePath)
     {
@@ -42,12 +44,19 @@ public sealed class LocalStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"store: cannot read {FilePath}: {e.Message}; no purchases to restore");
+            var aside = DamagedFile.MoveAside(FilePath);
+            _damagedInPlace = aside is null;
+            Debug.LogWarning($"store: cannot read {FilePath}: {e.Message}; no purchases to restore{(aside is null ? "" : $"; the file is kept at {aside}")}");
         }
     }
 
     private void Write()
     {
+        if (_damagedInPlace)
+        {
+            Debug.LogWarning($"store: {FilePath} is damaged and could not be kept aside, so it is not written over");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
