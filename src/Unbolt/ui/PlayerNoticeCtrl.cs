@@ -1,13 +1,14 @@
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Services.Ads.House;
 
 namespace Unbolt.UI;
 
 /// <summary>
 /// Tells the player what happened to their save (a save that failed, an older copy loaded, coins
-/// paid back) in the game's own notice, one at a time, as soon as a screen is up and the loading
-/// overlay has gone. Each notice is shown once and logged when it is.
+/// paid back) in the game's own notice, one at a time, as soon as a screen is up, the loading
+/// overlay has gone and no full-screen ad covers it. Each notice is shown once and logged when it is.
 /// </summary>
 public sealed class PlayerNoticeCtrl : KvBehaviour
 {
@@ -29,6 +30,7 @@ public sealed class PlayerNoticeCtrl : KvBehaviour
     private static bool ScreenReady()
     {
         var gui = GUIManager.Instance;
-        return gui is not null && gui.GetCurrentScreen() is not null && !gui.loadingUi.gameObject.activeInHierarchy;
+        return gui is not null && gui.GetCurrentScreen() is not null && !gui.loadingUi.gameObject.activeInHierarchy
+            && HouseAdCard.current == null;
     }
 }
