@@ -10,6 +10,8 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "unbolt.lock";
 
+    /// <summary>How the system says another handle holds the lock: EWOULDBLOCK on Linux, a sharing violation on Windows.</summary>
+    private const int WouldBlock = 11;
     private const int SharingViolation = 32;
 
     private readonly FileStream? _stream;
@@ -27,11 +29,14 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(Open(path));
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+        catch (IOException e) when (HeldElsewhere(e))
         {
             return null;
         }
     }
+
+    private static bool HeldElsewhere(Exception e) =>
+        e is IOException && (e.HResult == WouldBlock || (e.HResult & 0xFFFF) == SharingViolation);
 
     public void Dispose() => _stream?.Dispose();
 
@@ -42,7 +47,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && (e.HResult & 0xFFFF) != SharingViolation))
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && !HeldElsewhere(e)))
         {
             return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
         }

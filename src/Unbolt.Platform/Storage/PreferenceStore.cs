@@ -34,6 +34,9 @@ public sealed class PreferenceStore
     /// <summary>The file on disk was damaged at start and the values came from the backup, an older copy.</summary>
     public bool RestoredFromBackup { get; private set; }
 
+    /// <summary>The file on disk was damaged at start (whether or not the backup stood in for it).</summary>
+    public bool DamagedAtLoad { get; private set; }
+
     /// <summary>For tests of a crash between writing and renaming: stops a save right before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
@@ -98,12 +101,13 @@ public sealed class PreferenceStore
             return;
         }
         if (error is null && !File.Exists(BackupPath)) return;
-        if (error is not null) Debug.LogWarning($"Preferences at {FilePath} could not be read ({error}){KeepAside(FilePath)}");
+        DamagedAtLoad = error is not null;
+        if (DamagedAtLoad) Debug.LogWarning($"Preferences at {FilePath} could not be read ({error}){KeepAside(FilePath)}");
         if (TryRead(BackupPath, out values, out var backupError))
         {
             Fill(values);
             _dirty = true;
-            RestoredFromBackup = error is not null;
+            RestoredFromBackup = DamagedAtLoad;
             Debug.LogWarning($"Preferences restored from the backup {BackupPath}");
             return;
         }

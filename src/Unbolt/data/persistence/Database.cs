@@ -14,7 +14,7 @@ public static class Database
 {
     public const string dataKey = "GameData";
 
-    public const string SaveFailedNotice = "Saving failed.\nThe game goes on and tries again.";
+    public const string SaveFailedNotice = "Saving failed.\nThe game goes on.";
     public const string OlderCopyNotice = "Your save was damaged.\nThe last good copy was loaded.";
     public const string NewGameNotice = "Your save was damaged.\nA new game starts.";
 
@@ -34,7 +34,7 @@ public static class Database
     /// <summary>The stored document, or null when nothing usable is stored (a first start, or damage beyond repair).</summary>
     public static GameData? LoadData()
     {
-        recoveredFromDamage = false;
+        recoveredFromDamage = Engine.Current.Prefs.DamagedAtLoad;
         var text = PlayerPrefs.HasKey(dataKey) ? PlayerPrefs.GetString(dataKey) : null;
         if (text is not null && TryDecode(text, out var data))
         {
@@ -59,7 +59,7 @@ public static class Database
         try
         {
             PlayerPrefs.SetString(dataKey, DocumentJson.Encode(data));
-            PlayerPrefs.Save();
+            Engine.Current.Prefs.Save();
         }
         catch (Exception e)
         {
