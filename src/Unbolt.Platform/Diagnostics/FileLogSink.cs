@@ -1,22 +1,106 @@
 namespace Unbolt.Platform;
 
-/// <summary>Appends timestamped lines to a log file and echoes warnings and errors to stderr.</summary>
+/// <summary>
+/// Appends timestamped lines to a log file and echoes warnings and errors to the console. The file
+/// never grows past <see cref="MaxBytes"/>: it then becomes the one older file (<c>.1</c>) and a new
+/// one starts. A log the disk refuses (a read-only folder, a full disk) never stops the game: the
+/// lines go on to the console, and the trouble is said there once.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long DefaultMaxBytes = 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly TextWriter _console;
+    private StreamWriter? _writer;
+    private long _size;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, TextWriter? console = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        FilePath = Path.GetFullPath(path);
+        MaxBytes = maxBytes;
+        _console = console ?? Console.Error;
+        Open();
     }
 
-    public void Write(LogLevel level, string message)
+    public string FilePath { get; }
+
+    public string OlderPath => FilePath + ".1";
+
+    public long MaxBytes { get; }
+
+    /// <summary>Why the file is not being written, or null while it is.</summary>
+    public string? Problem { get; private set; }
+
+    public void Write(LogLevel level, string message) => Write(level, message, echo: level != LogLevel.Info);
+
+    /// <summary>Writes one line; <paramref name="echo"/> also shows it on the console (a caller that says it there itself passes false).</summary>
+    public void Write(LogLevel level, string message, bool echo)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}";
-        _writer.WriteLine(line);
-        if (level != LogLevel.Info) Console.Error.WriteLine(line);
+        if (echo) _console.WriteLine(line);
+        try
+        {
+            if (_writer is not null && _size + line.Length + 1 > MaxBytes) Rotate();
+            if (_writer is null)
+            {
+                if (!echo) _console.WriteLine(line);
+                return;
+            }
+            _writer.WriteLine(line);
+            _size += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(e);
+        }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => CloseQuietly();
+
+    private void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _size = stream.Length;
+            _writer = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(e);
+        }
+    }
+
+    private void Rotate()
+    {
+        Close();
+        File.Move(FilePath, OlderPath, overwrite: true);
+        Open();
+    }
+
+    private void GiveUp(Exception e)
+    {
+        CloseQuietly();
+        Problem = e.Message;
+        _console.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} Warning The log {FilePath} cannot be written ({e.Message}); log lines go to this console only");
+    }
+
+    private void Close()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
+
+    private void CloseQuietly()
+    {
+        try
+        {
+            Close();
+        }
+        catch (IOException)
+        {
+            _writer = null;
+        }
+    }
 }

@@ -1,6 +1,6 @@
 namespace Unbolt.Platform;
 
-/// <summary>The preference store as game code reaches it.</summary>
+/// <summary>The preference store as game code reaches it; like a device's, it never throws.</summary>
 public static class PlayerPrefs
 {
     private static PreferenceStore Store => Engine.Current.Prefs;
@@ -14,5 +14,16 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
-    public static void Save() => Store.Save();
+    /// <summary>Writes the store to disk; a disk that refuses is logged and the values stay in memory for the next save.</summary>
+    public static void Save()
+    {
+        try
+        {
+            Store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences could not be saved ({e.Message}); they are kept in memory");
+        }
+    }
 }

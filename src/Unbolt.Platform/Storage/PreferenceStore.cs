@@ -7,7 +7,9 @@ namespace Unbolt.Platform;
 /// String keys and values kept in memory and written to one JSON file on <see cref="Save"/>. A save
 /// writes a temporary file, flushes it to disk and renames it over the old one, keeping the old one
 /// as the backup, so a crash at any point leaves a complete file behind. A file that cannot be read
-/// is moved aside with a timestamp and the backup is tried before starting empty.
+/// is moved aside with a timestamp and the backup is tried before starting empty; a damaged backup
+/// is moved aside too, so no later save rotates over it. A damaged file the folder will not let go
+/// of is never written over.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -15,6 +17,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _damagedInPlace;
 
     public PreferenceStore(string path)
     {
@@ -27,6 +30,12 @@ public sealed class PreferenceStore
     public string BackupPath => FilePath + ".bak";
 
     public string TempPath => FilePath + ".tmp";
+
+    /// <summary>The file on disk was damaged at start and the values came from the backup, an older copy.</summary>
+    public bool RestoredFromBackup { get; private set; }
+
+    /// <summary>The file on disk was damaged at start (whether or not the backup stood in for it).</summary>
+    public bool DamagedAtLoad { get; private set; }
 
     /// <summary>For tests of a crash between writing and renaming: stops a save right before the rename.</summary>
     internal Action? BeforeRename { get; set; }
@@ -71,6 +80,7 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (!_dirty) return;
+        if (_damagedInPlace) throw new IOException($"a damaged copy beside {FilePath} could not be kept aside, so nothing is written over it");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -91,22 +101,27 @@ public sealed class PreferenceStore
             return;
         }
         if (error is null && !File.Exists(BackupPath)) return;
-        if (error is not null)
-        {
-            var aside = $"{FilePath}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-            File.Move(FilePath, aside, overwrite: true);
-            Debug.LogWarning($"Preferences at {FilePath} could not be read ({error}); moved aside to {aside}");
-        }
+        DamagedAtLoad = error is not null;
+        if (DamagedAtLoad) Debug.LogWarning($"Preferences at {FilePath} could not be read ({error}){KeepAside(FilePath)}");
         if (TryRead(BackupPath, out values, out var backupError))
         {
             Fill(values);
             _dirty = true;
+            RestoredFromBackup = DamagedAtLoad;
             Debug.LogWarning($"Preferences restored from the backup {BackupPath}");
             return;
         }
         Debug.LogWarning(backupError is null
             ? "Preferences start empty"
-            : $"Preferences start empty: the backup {BackupPath} could not be read either ({backupError})");
+            : $"Preferences start empty: the backup {BackupPath} could not be read either ({backupError}){KeepAside(BackupPath)}");
+    }
+
+    /// <summary>Moves a damaged file aside and says where, for the log line.</summary>
+    private string KeepAside(string path)
+    {
+        var aside = DamagedFile.MoveAside(path);
+        _damagedInPlace |= aside is null;
+        return aside is null ? "; it could not be moved aside" : $"; moved aside to {aside}";
     }
 
     private void Fill(Dictionary<string, string> values)

@@ -52,6 +52,9 @@ public sealed partial class GameData
         public bool purchasedNoAds;
         public int timeUnimitedLive;
 
+        /// <summary>Coins of the last won level not yet claimed on the victory screen; kept with the level's advance so a crash loses none.</summary>
+        public int levelRewardUnclaimed;
+
         [JsonPropertyOrder(1)]
         public int heart
         {

@@ -10,19 +10,20 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Hearts refill from the wall clock, so time away counts: every whole period since the refill
-    /// started adds a heart (up to the limit) and the period starts again from now.
+    /// started adds a heart (up to the limit) and the period starts again from now. A start later
+    /// than now (the clock was set back, then put right) starts the period now instead.
     /// </summary>
     public void CheckRefillHeart()
     {
         var user = data.user;
-        if (user.lastTimeRefillHeart == DateTime.MinValue)
+        if (user.lastTimeRefillHeart == DateTime.MinValue || user.lastTimeRefillHeart > Clock.Now)
         {
             user.lastTimeRefillHeart = Clock.Now;
             return;
         }
         var period = Config.timeRefillHeart;
         if (RemainTimeRefillHeart(user, period) >= 0) return;
-        user.heart += period == 0 ? 0 : ElapsedSeconds(user.lastTimeRefillHeart) / period;
+        user.heart += period == 0 ? 0 : Math.Min(ElapsedSeconds(user.lastTimeRefillHeart) / period, GameData.UserData.MaxHeart);
         user.lastTimeRefillHeart = Clock.Now;
         EventGlobalManager.Instance!.OnValueHeartChange.Dispatch();
     }
@@ -39,5 +40,6 @@ public sealed partial class GameManager
         return true;
     }
 
-    private static int ElapsedSeconds(DateTime since) => (int)(Clock.Now - since).TotalSeconds;
+    /// <summary>Whole seconds since <paramref name="since"/>: none for a time still to come, and never past what an int holds.</summary>
+    private static int ElapsedSeconds(DateTime since) => (int)Math.Clamp((Clock.Now - since).TotalSeconds, 0, int.MaxValue);
 }

@@ -104,18 +104,19 @@ public sealed partial class GameManager : Singleton<GameManager>
     private static bool RunsTheStartup =>
         SceneManager.GetActiveScene().buildIndex == StartupScene.BuildIndex && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
 
-    /// <summary>The start-up load: the stored document, or a new one saved at once.</summary>
+    /// <summary>The start-up load: the stored document, or a new one saved at once; coins a crash left unclaimed are paid.</summary>
     public void LoadGameData()
     {
         var loaded = Database.LoadData();
-        if (loaded is not null)
+        if (loaded is null)
         {
-            data = loaded;
+            data = new GameData();
+            firstLaunch = true;
+            Database.Save(data);
             return;
         }
-        data = new GameData();
-        firstLaunch = true;
-        Database.Save(data);
+        data = loaded;
+        GrantUnclaimedLevelReward();
     }
 
     /// <summary>Records when the player left and saves; runs on pause, focus loss and quit.</summary>
@@ -127,8 +128,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         Database.Save(data);
     }
 
-    /// <summary>Saves at once; called when a level is won or given up, so its result survives a crash.</summary>
-    public void SaveProgress() => Database.Save(data);
+    /// <summary>Saves at once; called when a level is won or given up, so its result survives a crash. False when the save failed.</summary>
+    public bool SaveProgress() => Database.Save(data);
 
     /// <summary>Full resolution, or half of it in each direction to spare weaker machines.</summary>
     public void UpdateGraphicSetting()

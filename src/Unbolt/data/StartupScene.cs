@@ -26,6 +26,7 @@ public static class StartupScene
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();
+        game.AddComponent<PlayerNoticeCtrl>();
     }
 
     /// <summary>A manager someone already reached for (and so made) is kept rather than doubled.</summary>

@@ -170,7 +170,7 @@ public sealed class ScreenVictory : UIPanel
 
     private void Claim(int coins, Action next)
     {
-        Gm.AddMoneyFx(coins, _textLevel.transform);
+        Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
         Gm.data.leaderboardWeekly.score += 1;
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);
     }

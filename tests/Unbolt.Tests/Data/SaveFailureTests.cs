@@ -19,8 +19,8 @@ public class SaveFailureTests
 
         Assert.True(Database.saveFailing);
         Assert.Equal(1, game.Host.Log.Count("Progress cannot be saved"));
-        Assert.True(Database.TakeSaveFailureNotice());
-        Assert.False(Database.TakeSaveFailureNotice());
+        Assert.Equal(Database.SaveFailedNotice, Database.TakeNotice());
+        Assert.Null(Database.TakeNotice());
         Assert.Equal(500, game.Data.user.money);
 
         Directory.Delete(blocker);

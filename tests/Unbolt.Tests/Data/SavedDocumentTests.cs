@@ -15,7 +15,7 @@ public class SavedDocumentTests
         "\"lastDailyClaimOnlinePuzzle\":\"0001-01-01T00:00:00\",\"onlineGiftStage\":0,\"onlinetTimeRemain\":0,\"completedChallengeDays\":[],\"loginDays\":[],\"claimedGift\":[]," +
         "\"luckyWheelIntervalLevelPass\":0,\"luckyWheelTicket\":0,\"lastLoginLuckyWheel\":\"0001-01-01T00:00:00\",\"shopData\":{},\"itemData\":{},\"tutorialBoosterExtraHole\":false," +
         "\"tutorialBoosterHammer\":false,\"tutorialBoosterDoubleBox\":false,\"unlockMechanic\":{},\"lastClaimDailyCoin\":\"0001-01-01T00:00:00\",\"claimDailyCoinInDay\":0," +
-        "\"purchasedNoAds\":false,\"timeUnimitedLive\":0,\"heart\":3,\"KeyCount\":0}," +
+        "\"purchasedNoAds\":false,\"timeUnimitedLive\":0,\"levelRewardUnclaimed\":0,\"heart\":3,\"KeyCount\":0}," +
         "\"eventLevelRace\":{\"eventExist\":false,\"eventInProgress\":false,\"register\":false,\"levelStart\":0,\"levelFinish\":0,\"timeInitEvent\":\"0001-01-01T00:00:00\"," +
         "\"timeStartEvent\":\"0001-01-01T00:00:00\",\"lastTimeChecker\":\"0001-01-01T00:00:00\",\"listRival\":[],\"place\":[]}," +
         "\"piggyBank\":{\"eventExist\":false,\"timeInitPiggy\":\"0001-01-01T00:00:00\",\"ValuePiggy\":0}," +

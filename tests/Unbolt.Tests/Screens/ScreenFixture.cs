@@ -11,9 +11,9 @@ namespace Unbolt.Tests.Screens;
 /// <summary>The whole game started headless as the desktop starts it, driven by taps on the buttons a player sees.</summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    public ScreenFixture(Action<GameData>? prepare = null)
+    public ScreenFixture(Action<GameData>? prepare = null, string? dataDirectory = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDirectory);
         AnswerConsentAndShortenAds(Host);
         UnboltApp.Start(Host.Engine);
         Assert.True(Host.RunUntil(() => MainScreen.Instance != null && GameStateController.Instance?.LevelCtrlCurrent != null, 20f), "no home screen");

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 using Unbolt.Platform;
 
 namespace Unbolt.Data;
@@ -7,15 +5,20 @@ namespace Unbolt.Data;
 /// <summary>
 /// Keeps the saved document as one JSON text under <see cref="dataKey"/> in the preference store.
 /// A damaged text never stops the game or silently wipes the player: it is kept aside in a file,
-/// the store's previous good copy is tried, and only then does the player start anew. A save that
-/// cannot reach the disk leaves the game running on the document in memory and is retried at the
-/// next save.
+/// the store's previous good copy is tried whenever the stored text gives no document, and only
+/// then does the player start anew. A save that fails for any reason leaves the game running on
+/// the document in memory and is retried at the next save. Whatever the player should know (a
+/// save that failed, an older copy loaded) waits in <see cref="TakeNotice"/> for a screen to show.
 /// </summary>
 public static class Database
 {
     public const string dataKey = "GameData";
 
-    private static bool _saveFailureNotice;
+    public const string SaveFailedNotice = "Saving failed.\nThe game goes on.";
+    public const string OlderCopyNotice = "Your save was damaged.\nThe last good copy was loaded.";
+    public const string NewGameNotice = "Your save was damaged.\nA new game starts.";
+
+    private static readonly Queue<string> _notices = new();
 
     static Database() => Engine.Started += _ => Reset();
 
@@ -31,13 +34,14 @@ public static class Database
     /// <summary>The stored document, or null when nothing usable is stored (a first start, or damage beyond repair).</summary>
     public static GameData? LoadData()
     {
-        recoveredFromDamage = false;
-        if (!PlayerPrefs.HasKey(dataKey)) return null;
-        var text = PlayerPrefs.GetString(dataKey);
-        if (TryDecode(text, out var data, out var error)) return data;
-        recoveredFromDamage = true;
-        Debug.LogWarning($"Saved game could not be read ({error})");
-        KeepAside(text);
+        recoveredFromDamage = Engine.Current.Prefs.DamagedAtLoad;
+        var text = PlayerPrefs.HasKey(dataKey) ? PlayerPrefs.GetString(dataKey) : null;
+        if (text is not null && TryDecode(text, out var data))
+        {
+            if (Engine.Current.Prefs.RestoredFromBackup) Tell(OlderCopyNotice);
+            return data;
+        }
+        if (text is not null) KeepAside(text);
         return FromBackup(text);
     }
 
@@ -49,82 +53,17 @@ public static class Database
         Save(manager.data);
     }
 
-    /// <summary>Encodes <paramref name="data"/>, stores it and writes the store to disk; false when the disk refused.</summary>
+    /// <summary>Encodes <paramref name="data"/>, stores it and writes the store to disk; false when that failed, for whatever reason.</summary>
     public static bool Save(GameData data)
     {
-        PlayerPrefs.SetString(dataKey, DocumentJson.Encode(data));
-        return Flush();
-    }
-
-    /// <summary>True once after a save first failed, so a panel can tell the player that progress is not being kept.</summary>
-    public static bool TakeSaveFailureNotice()
-    {
-        var pending = _saveFailureNotice;
-        _saveFailureNotice = false;
-        return pending;
-    }
-
-    private static bool TryDecode(string text, out GameData data, out string error)
-    {
         try
         {
-            data = DocumentJson.Decode(text);
-            error = string.Empty;
-            return true;
+            PlayerPrefs.SetString(dataKey, DocumentJson.Encode(data));
+            Engine.Current.Prefs.Save();
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
-            data = null!;
-            error = e.Message;
-            return false;
-        }
-    }
-
-    private static void KeepAside(string text)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(Engine.Current.Prefs.FilePath))!;
-        var stamp = Clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, $"{dataKey}.corrupt-{stamp}.json");
-        try
-        {
-            File.WriteAllText(path, text);
-            corruptCopyPath = path;
-            Debug.LogWarning($"Damaged saved game kept aside at {path}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Damaged saved game could not be kept aside at {path} ({e.Message})");
-        }
-    }
-
-    private static GameData? FromBackup(string damaged)
-    {
-        if (Engine.Current.Prefs.TryGetBackupString(dataKey, out var backup) && backup != damaged
-            && TryDecode(backup, out var data, out _))
-        {
-            Debug.LogWarning("Saved game restored from the previous good copy");
-            PlayerPrefs.SetString(dataKey, backup);
-            Flush();
-            return data;
-        }
-        Debug.LogWarning("No good copy of the saved game is left; starting a new one");
-        return null;
-    }
-
-    private static bool Flush()
-    {
-        try
-        {
-            PlayerPrefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!saveFailing)
-            {
-                saveFailing = true;
-                _saveFailureNotice = true;
-                Debug.LogWarning($"Progress cannot be saved ({e.Message}); the game goes on and tries again at the next save");
-            }
+            SaveFailed(e);
             return false;
         }
         if (saveFailing)
@@ -135,10 +74,72 @@ public static class Database
         return true;
     }
 
+    /// <summary>The next notice the player has not seen yet, or null; each is handed out once.</summary>
+    public static string? TakeNotice() => _notices.TryDequeue(out var notice) ? notice : null;
+
+    /// <summary>Queues a notice for the player, once while it waits.</summary>
+    public static void Tell(string notice)
+    {
+        if (!_notices.Contains(notice)) _notices.Enqueue(notice);
+    }
+
+    private static void SaveFailed(Exception e)
+    {
+        if (saveFailing) return;
+        saveFailing = true;
+        Tell(SaveFailedNotice);
+        Debug.LogWarning($"Progress cannot be saved ({e.Message}); the game goes on and tries again at the next save");
+    }
+
+    /// <summary>Any text that does not read back as a whole document is damage, whatever the reason.</summary>
+    private static bool TryDecode(string text, out GameData data)
+    {
+        try
+        {
+            data = DocumentJson.Decode(text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            data = null!;
+            recoveredFromDamage = true;
+            Debug.LogWarning($"Saved game could not be read ({e.Message})");
+            return false;
+        }
+    }
+
+    private static void KeepAside(string text)
+    {
+        var path = DamagedFile.WriteAside(Engine.Current.Prefs.FilePath, dataKey, ".json", text);
+        if (path is null) return;
+        corruptCopyPath = path;
+        Debug.LogWarning($"Damaged saved game kept aside at {path}");
+    }
+
+    private static GameData? FromBackup(string? damaged)
+    {
+        var prefs = Engine.Current.Prefs;
+        if (prefs.TryGetBackupString(dataKey, out var backup) && backup != damaged)
+        {
+            if (TryDecode(backup, out var data))
+            {
+                Debug.LogWarning("Saved game restored from the previous good copy");
+                Tell(OlderCopyNotice);
+                Save(data);
+                return data;
+            }
+            KeepAside(backup);
+        }
+        if (damaged is null && !recoveredFromDamage) return null;
+        Debug.LogWarning("No good copy of the saved game is left; starting a new one");
+        Tell(NewGameNotice);
+        return null;
+    }
+
     private static void Reset()
     {
         saveFailing = false;
-        _saveFailureNotice = false;
+        _notices.Clear();
         recoveredFromDamage = false;
         corruptCopyPath = null;
     }

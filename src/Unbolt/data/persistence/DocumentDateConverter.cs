@@ -19,12 +19,26 @@ public sealed class DocumentDateConverter : JsonConverter<DateTime>
     {
         if (reader.TokenType != JsonTokenType.String) throw new JsonException("a date must be a string");
         var text = reader.GetString()!;
-        if (HasOffset(text))
+        try
         {
-            if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var withOffset))
-                throw new JsonException($"'{text}' is not a date");
-            return DateTime.SpecifyKind(withOffset.ToOffset(Clock.UtcOffset).DateTime, DateTimeKind.Local);
+            return HasOffset(text) ? FromOffsetText(text) : FromBareText(text);
         }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new JsonException($"'{text}' is outside the calendar on this device");
+        }
+    }
+
+    /// <summary>Converted to this device's offset; a date that would leave the calendar by the conversion is damage.</summary>
+    private static DateTime FromOffsetText(string text)
+    {
+        if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var withOffset))
+            throw new JsonException($"'{text}' is not a date");
+        return DateTime.SpecifyKind(withOffset.ToOffset(Clock.UtcOffset).DateTime, DateTimeKind.Local);
+    }
+
+    private static DateTime FromBareText(string text)
+    {
         if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var bare))
             throw new JsonException($"'{text}' is not a date");
         return DateTime.SpecifyKind(bare, DateTimeKind.Local);

@@ -21,12 +21,17 @@ public static class DocumentJson
 
     public static string Encode(GameData data) => JsonSerializer.Serialize(data, Options);
 
-    /// <summary>Reads a stored text into a fresh document; throws <see cref="JsonException"/> when it is damaged.</summary>
+    /// <summary>
+    /// Reads a stored text into a fresh document, with values no player could hold brought into
+    /// range; throws when the text is damaged (<see cref="JsonException"/> for what the reader
+    /// catches itself; a caller treats any exception as damage).
+    /// </summary>
     public static GameData Decode(string text)
     {
         var data = JsonSerializer.Deserialize<GameData>(text, Options) ?? throw new JsonException("the stored text is null");
         var missing = DocumentCheck.FindNullEntry(data);
         if (missing is not null) throw new JsonException($"{missing} holds null");
+        DocumentLimits.Apply(data);
         return data;
     }
 }

@@ -21,11 +21,14 @@ public static partial class Utils
         return Invariant("{0:D2}M {1:D2}S", t.Minutes, t.Seconds);
     }
 
-    /// <summary>A clock-like countdown: minutes and seconds, or total hours, minutes and seconds from an hour up.</summary>
+    /// <summary>The longest countdown the clock-like form shows, 99:59:59; longer ones show that, so the text always fits its box.</summary>
+    public const int MaxCompactSeconds = 99 * 3600 + 59 * 60 + 59;
+
+    /// <summary>A clock-like countdown: minutes and seconds, or total hours, minutes and seconds from an hour up (at most 99:59:59).</summary>
     public static string ToTimeFormatCompact(int seconds)
     {
         if (seconds < 0) return "00:00";
-        var t = TimeSpan.FromSeconds(seconds);
+        var t = TimeSpan.FromSeconds(Math.Min(seconds, MaxCompactSeconds));
         if (seconds < 3600) return Invariant("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
         return Invariant("{0:D1}:{1:D2}:{2:D2}", t.Days * 24 + t.Hours, t.Minutes, t.Seconds);
     }

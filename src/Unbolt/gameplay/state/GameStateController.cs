@@ -102,13 +102,12 @@ public sealed class GameStateController : KvBehaviour
     }
 
     /// <summary>
-    /// The last box has left. The level number moves on and is saved at once, before the victory
-    /// screen, so a crash or a killed process from here on still finds the next level.
+    /// The last box has left. The level number moves on and is saved at once with the level's coins,
+    /// before the victory screen, so a crash or a killed process from here on still finds both.
     /// </summary>
     private void OnLevelWon()
     {
-        Gm.data.user.level += 1;
-        Gm.SaveProgress();
+        Gm.AdvanceLevel();
         _levelFlow.ShowVictory();
     }
 

@@ -8,7 +8,9 @@ namespace Unbolt.Services;
 /// a phone's store, a consumable is used up as soon as it is bought, while a one-time product stays
 /// owned: it cannot be bought again and restoring hands back the same transaction. Owned products
 /// are kept in one file of the data folder, written to a temporary name and renamed over the old
-/// one, so a crash never leaves half of it; an unreadable file counts as no purchases. A file of
+/// one, so a crash never leaves half of it. An unreadable file is moved aside before anything is
+/// written in its place (and, where the folder will not let it go, never written over); its
+/// purchases are not restored. A file of
 /// plain store ids (from before transactions were kept) reads as one transaction per id.
 /// </summary>
 public sealed class LocalStore
@@ -19,6 +21,7 @@ public sealed class LocalStore
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     private readonly List<StorePurchase> _owned = new();
+    private bool _damagedInPlace;
 
     public LocalStore(string filePath)
     {
@@ -61,7 +64,9 @@ public sealed class LocalStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"store: cannot read {FilePath}: {e.Message}; no purchases to restore");
+            var aside = DamagedFile.MoveAside(FilePath);
+            _damagedInPlace = aside is null;
+            Debug.LogWarning($"store: cannot read {FilePath}: {e.Message}; no purchases to restore{(aside is null ? "" : $"; the file is kept at {aside}")}");
         }
     }
 
@@ -84,6 +89,11 @@ public sealed class LocalStore
 
     private void Write()
     {
+        if (_damagedInPlace)
+        {
+            Debug.LogWarning($"store: {FilePath} is damaged and could not be kept aside, so it is not written over");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);

@@ -12,6 +12,13 @@ public sealed class HouseAdSettings
 {
     public const string FileName = "house-ads.json";
 
+    /// <summary>Shortest answer delay: a quicker one lets a failing load retry so fast that the log spins.</summary>
+    public const float MinLoadDelay = 0.05f;
+    public const float MaxLoadDelay = 30f;
+
+    /// <summary>Longest a card may hold the screen before it can be closed.</summary>
+    public const float MaxCardSeconds = 60f;
+
     /// <summary>Chance, 0 to 1, that a load request fills; per format below when given there.</summary>
     public double fillRate = 1;
 
@@ -60,12 +67,30 @@ public sealed class HouseAdSettings
         if (!File.Exists(path)) return new HouseAdSettings();
         try
         {
-            return JsonSerializer.Deserialize<HouseAdSettings>(File.ReadAllText(path), Options) ?? new HouseAdSettings();
+            return (JsonSerializer.Deserialize<HouseAdSettings>(File.ReadAllText(path), Options) ?? new HouseAdSettings()).WithSaneTimings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"House ads: {FileName} could not be read ({e.Message}); using the defaults");
             return new HouseAdSettings();
         }
+    }
+
+    /// <summary>Every timing outside its sane range is refused with a warning and the default used instead.</summary>
+    private HouseAdSettings WithSaneTimings()
+    {
+        var defaults = new HouseAdSettings();
+        loadDelay = Sane(nameof(loadDelay), loadDelay, MinLoadDelay, MaxLoadDelay, defaults.loadDelay);
+        interstitialSeconds = Sane(nameof(interstitialSeconds), interstitialSeconds, 0f, MaxCardSeconds, defaults.interstitialSeconds);
+        rewardedSeconds = Sane(nameof(rewardedSeconds), rewardedSeconds, 0f, MaxCardSeconds, defaults.rewardedSeconds);
+        appOpenSeconds = Sane(nameof(appOpenSeconds), appOpenSeconds, 0f, MaxCardSeconds, defaults.appOpenSeconds);
+        return this;
+    }
+
+    private static float Sane(string name, float value, float min, float max, float fallback)
+    {
+        if (value >= min && value <= max) return value;
+        Debug.LogWarning($"House ads: {FileName} {name} {value} is outside {min} to {max} seconds; using the default {fallback}");
+        return fallback;
     }
 }
