@@ -9,8 +9,9 @@ namespace Unbolt.Desktop;
 
 /// <summary>
 /// The window: reads mouse and keyboard into the engine, ticks it once per frame, draws its draw
-/// list into the reference frame and shows that frame letterboxed. Screenshot runs step a fixed
-/// 1/60 s per frame and replay scripted input, so the same command gives the same picture.
+/// list into the reference frame and shows that frame letterboxed, no faster than the game's
+/// frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
+/// scripted input, so the same command gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
 {
@@ -21,6 +22,7 @@ public sealed class UnboltGame : Game
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MousePointer _mouse = new();
+    private readonly FramePacer _pacer = new(new PreciseWaitClock());
     private readonly Task<StartupWorld> _startup;
     private ManualClock? _manualClock;
     private KeyboardState _keys;
@@ -99,7 +101,7 @@ public sealed class UnboltGame : Game
         }
         if (!_options.Deterministic) ReadKeyboard(engine.Input);
         if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, engine.Input.QueuePointer);
-        var delta = _options.Deterministic ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
         _script?.QueueDue(_elapsed + delta, engine.Input.QueuePointer);
         _manualClock?.Advance(TimeSpan.FromSeconds(delta));
         engine.Tick(delta);
