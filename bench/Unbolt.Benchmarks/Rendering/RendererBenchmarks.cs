@@ -47,7 +47,22 @@ public class RendererBenchmarks
         _renderer = new DrawListRenderer(_window.GraphicsDevice, _textures, _fonts);
         _target = DrawListRenderer.CreateTarget(_window.GraphicsDevice);
         for (var i = 0; i < 30; i++) DrawAndFinish();
+        ReportThreadAllocations();
     }
+
+    /// <summary>
+    /// The diagnoser counts every thread of the process; this counts only the drawing thread, exactly,
+    /// over <see cref="CountedFrames"/> frames, and prints it beside the figures.
+    /// </summary>
+    private void ReportThreadAllocations()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < CountedFrames; i++) Draw();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"// {Screen}: {Commands} commands, {_renderer.LastFrame}, drawing thread allocated {bytes} bytes in {CountedFrames} frames");
+    }
+
+    private const int CountedFrames = 200;
 
     [GlobalCleanup]
     public void Cleanup()
