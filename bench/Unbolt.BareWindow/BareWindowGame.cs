@@ -5,7 +5,8 @@ namespace Unbolt.BareWindow;
 
 /// <summary>
 /// The least a window can do: open at the game's size and clear. The start-up benchmark measures
-/// the game against this, so the difference is what the game itself adds.
+/// the game against this, so the difference is what the game itself adds. Like the game it shows
+/// at most 60 frames a second (MonoGame's own fixed step), so CPU per frame compares like with like.
 /// </summary>
 public sealed class BareWindowGame : Game
 {
@@ -16,7 +17,8 @@ public sealed class BareWindowGame : Game
     {
         _exitAfterFirstFrame = exitAfterFirstFrame;
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = !exitAfterFirstFrame };
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = !exitAfterFirstFrame;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.Title = "Bare window";
     }
 

@@ -12,12 +12,15 @@ public sealed class FallbackAudioPlayer : IAudioPlayer, IDisposable
 {
     private readonly Func<IAudioPlayer> _openDevice;
     private IAudioPlayer? _device;
+    private readonly Action<IAudioPlayer> _update;
     private bool _deviceMissing;
+    private float _updateDelta;
 
     public FallbackAudioPlayer(Func<IAudioPlayer> openDevice, bool startSilent = false)
     {
         _openDevice = openDevice;
         _deviceMissing = startSilent;
+        _update = d => d.Update(_updateDelta);
     }
 
     public SilentAudioPlayer Silent { get; } = new();
@@ -56,7 +59,9 @@ public sealed class FallbackAudioPlayer : IAudioPlayer, IDisposable
 
     public void Update(float unscaledDelta)
     {
-        if (_device is not null) Use(d => d.Update(unscaledDelta));
+        if (_device is null) return;
+        _updateDelta = unscaledDelta;
+        Use(_update);
     }
 
     public void Dispose() => (_device as IDisposable)?.Dispose();

@@ -23,6 +23,12 @@ public sealed record DesktopOptions
     public string? InputScriptPath { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>Shows the frame-statistics overlay from the start (F3 toggles it).</summary>
+    public bool FrameStatsShown { get; init; }
+
+    /// <summary>Where one line of figures a frame goes, when asked for.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Screenshots must come out the same every run, so they step frames at a fixed rate.</summary>
     public bool Deterministic => ScreenshotPath is not null;
 
@@ -45,6 +51,8 @@ public sealed record DesktopOptions
                                     TIME scroll X Y NOTCHES
                                   in reference pixels (1080x1920, origin bottom-left);
                                   blank lines and # comments are allowed
+          --frame-stats [FILE]    show frame time, draw calls, sprites and bytes allocated a
+                                  frame (F3 toggles); with FILE, also write one CSV line a frame
           --help                  show this text
 
         Diagnostics:
@@ -91,6 +99,9 @@ public sealed record DesktopOptions
                 case "--exit-after-first-frame":
                     options = options with { ExitAfterFirstFrame = true };
                     continue;
+                case "--frame-stats":
+                    (options, i) = WithFrameStats(options, inlineValue, args, i);
+                    continue;
                 case "--data-dir":
                     (options, error) = WithPath(options, name, Value(), (o, v) => o with { DataDirectory = Path.GetFullPath(v) });
                     break;
@@ -126,6 +137,14 @@ public sealed record DesktopOptions
     {
         if (string.IsNullOrWhiteSpace(value)) return (o, $"{name} needs a path");
         return (apply(o, value), null);
+    }
+
+    /// <summary>The file is optional: the next argument is taken as it unless it is another option.</summary>
+    private static (DesktopOptions, int) WithFrameStats(DesktopOptions o, string? inlineValue, IReadOnlyList<string> args, int i)
+    {
+        var file = inlineValue;
+        if (file is null && i + 1 < args.Count && !args[i + 1].StartsWith('-')) file = args[++i];
+        return (o with { FrameStatsShown = true, FrameStatsPath = string.IsNullOrWhiteSpace(file) ? null : file }, i);
     }
 
     private static (DesktopOptions, string?) WithScreenshot(DesktopOptions o, string? value)

@@ -9,8 +9,9 @@ namespace Unbolt.Desktop;
 
 /// <summary>
 /// The window: reads mouse and keyboard into the engine, ticks it once per frame, draws its draw
-/// list into the reference frame and shows that frame letterboxed. Screenshot runs step a fixed
-/// 1/60 s per frame and replay scripted input, so the same command gives the same picture.
+/// list into the reference frame and shows that frame letterboxed, no faster than the game's
+/// frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
+/// scripted input, so the same command gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
 {
@@ -21,10 +22,19 @@ public sealed class UnboltGame : Game
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MousePointer _mouse = new();
+    private readonly PreciseWaitClock _clock = new();
+    private readonly FramePacer _pacer;
+    private readonly FrameStats _stats;
+    private FrameStatsOverlay? _overlay;
+    private double _frameStart = double.NaN;
+    private double _workEnd;
+    private double _interval;
+    private long _allocatedAtStart;
     private readonly Task<StartupWorld> _startup;
     private ManualClock? _manualClock;
     private KeyboardState _keys;
     private Engine? _engine;
+    private Action<PointerEvent>? _queuePointer;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
     private RenderTarget2D? _frame;
@@ -41,6 +51,8 @@ public sealed class UnboltGame : Game
         _audio = audio;
         _script = script;
         _startup = StartupWorld.Begin(options, fontPath, audio);
+        _pacer = new FramePacer(_clock);
+        _stats = new FrameStats(options.FrameStatsPath is { } statsPath ? new StreamWriter(statsPath) : null);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -84,8 +96,10 @@ public sealed class UnboltGame : Game
         _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
         _engine = world.Engine;
+        _queuePointer = _engine.Input.QueuePointer;
         _manualClock = world.ManualClock;
         _textures.Upload(world.Pictures);
+        _overlay = new FrameStatsOverlay(world.Fonts, _textures.White) { Visible = _options.FrameStatsShown };
     }
 
     protected override void Update(GameTime gameTime)
@@ -98,9 +112,10 @@ public sealed class UnboltGame : Game
             return;
         }
         if (!_options.Deterministic) ReadKeyboard(engine.Input);
-        if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, engine.Input.QueuePointer);
-        var delta = _options.Deterministic ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _script?.QueueDue(_elapsed + delta, engine.Input.QueuePointer);
+        if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, _queuePointer!);
+        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
+        BeginFrameStats(delta);
+        _script?.QueueDue(_elapsed + delta, _queuePointer!);
         _manualClock?.Advance(TimeSpan.FromSeconds(delta));
         engine.Tick(delta);
         if (IsMouseVisible != engine.Input.cursorVisible) IsMouseVisible = engine.Input.cursorVisible;
@@ -124,6 +139,8 @@ public sealed class UnboltGame : Game
         _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, new Rectangle((int)MathF.Round(viewport.x), (int)MathF.Round(viewport.y), (int)MathF.Round(viewport.width), (int)MathF.Round(viewport.height)), XnaColor.White);
         _present.End();
+        DrawOverlay();
+        _workEnd = _clock.Now;
         base.Draw(gameTime);
     }
 
@@ -138,6 +155,7 @@ public sealed class UnboltGame : Game
 
     protected override void UnloadContent()
     {
+        _stats.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _frame?.Dispose();
@@ -164,16 +182,40 @@ public sealed class UnboltGame : Game
         }
     }
 
+    /// <summary>Closes the previous frame's figures and starts counting this one's.</summary>
+    private void BeginFrameStats(float delta)
+    {
+        var now = _clock.Now;
+        if (_workEnd < _frameStart) _workEnd = _frameStart;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (!double.IsNaN(_frameStart))
+            _stats.Add(new FrameSample(_frames, _elapsed, _interval, _workEnd - _frameStart, _renderer!.LastFrame, allocated - _allocatedAtStart));
+        _frameStart = now;
+        _interval = delta;
+        _allocatedAtStart = allocated;
+    }
+
+    private void DrawOverlay()
+    {
+        if (_overlay is not { Visible: true }) return;
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _overlay.Draw(_present, _stats);
+        _present.End();
+    }
+
     private void ReadKeyboard(InputState input)
     {
         var now = Keyboard.GetState();
-        foreach (var (key, code) in KeyMap.All)
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (key, code) = keys[i];
             var down = now.IsKeyDown(key);
             if (down == _keys.IsKeyDown(key)) continue;
             input.QueueKey(code, down);
             if (down && key == Keys.F11) ToggleFullScreen();
         }
+        if (now.IsKeyDown(Keys.F3) && !_keys.IsKeyDown(Keys.F3) && _overlay is not null) _overlay.Visible = !_overlay.Visible;
         _keys = now;
     }
 

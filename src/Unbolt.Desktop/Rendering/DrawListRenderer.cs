@@ -20,6 +20,11 @@ public sealed class DrawListRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly StencilStates _stencil = new();
     private readonly List<LocalVertex> _triangles = new(256);
+
+    /// <summary>Setting one target through the device's single-target call makes a new binding array each time.</summary>
+    private readonly RenderTargetBinding[] _binding = new RenderTargetBinding[1];
+    private int _sprites;
+    private int _texts;
     private int _stencilReference;
     private int _writtenGroup;
 
@@ -41,10 +46,16 @@ public sealed class DrawListRenderer : IDisposable
         return new XnaColor(c.r * a, c.g * a, c.b * a, a);
     }
 
+    /// <summary>What the last <see cref="Render"/> took.</summary>
+    public RenderStats LastFrame => new(_batch.DrawCalls, _sprites, _texts, _batch.Triangles);
+
     public void Render(DrawList list, RenderTarget2D target)
     {
+        _sprites = 0;
+        _texts = 0;
         _textures.Prepare(list);
-        _device.SetRenderTarget(target);
+        _binding[0] = new RenderTargetBinding(target);
+        _device.SetRenderTargets(_binding);
         _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Premultiply(list.clearColor).ToVector4(), 1f, 0);
         _batch.Begin(target.Width, target.Height);
         _stencilReference = 0;
@@ -62,8 +73,14 @@ public sealed class DrawListRenderer : IDisposable
         if (masked && _writtenGroup != command.maskGroup) WriteMask(list.maskGroups[command.maskGroup], command.maskGroup);
         var depthStencil = masked ? _stencil.Test(_stencilReference, command.maskInteraction == SpriteMaskInteraction.VisibleInsideMask) : null;
         _batch.SetState(new BatchState(scissor, depthStencil, false));
-        if (command.kind == DrawCommandKind.Text) _text.Draw(command);
-        else DrawSprite(command, Premultiply(command.color));
+        if (command.kind == DrawCommandKind.Text)
+        {
+            _texts++;
+            _text.Draw(command);
+            return;
+        }
+        _sprites++;
+        DrawSprite(command, Premultiply(command.color));
     }
 
     /// <summary>Marks the union of a group's shapes in the stencil, where their pictures are mostly opaque.</summary>

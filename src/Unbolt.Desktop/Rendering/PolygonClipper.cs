@@ -1,23 +1,30 @@
 namespace Unbolt.Desktop;
 
-/// <summary>Cuts convex polygons by half-planes, carrying texture coordinates along the cut edges.</summary>
+/// <summary>Cuts convex polygons by half-planes, carrying texture coordinates along the cut edges, in caller-owned buffers.</summary>
 public static class PolygonClipper
 {
-    public static List<LocalVertex> Clip(IReadOnlyList<LocalVertex> polygon, IReadOnlyList<HalfPlane> planes)
+    /// <summary>
+    /// Cuts <paramref name="polygon"/> by every plane, alternating between the two buffers, each of
+    /// which must hold the polygon's corners plus one per plane; the result lies in one of them.
+    /// </summary>
+    public static ReadOnlySpan<LocalVertex> Clip(ReadOnlySpan<LocalVertex> polygon, ReadOnlySpan<HalfPlane> planes, Span<LocalVertex> first, Span<LocalVertex> second)
     {
-        var current = new List<LocalVertex>(polygon);
+        var current = polygon;
+        var into = first;
         foreach (var plane in planes)
         {
-            if (current.Count == 0) break;
-            current = ClipOne(current, plane);
+            if (current.IsEmpty) break;
+            var count = ClipOne(current, plane, into);
+            current = into[..count];
+            into = into == first ? second : first;
         }
         return current;
     }
 
     /// <summary>Adds a convex polygon as a fan of triangles.</summary>
-    public static void Triangulate(IReadOnlyList<LocalVertex> polygon, List<LocalVertex> triangles)
+    public static void Triangulate(ReadOnlySpan<LocalVertex> polygon, List<LocalVertex> triangles)
     {
-        for (var i = 1; i + 1 < polygon.Count; i++)
+        for (var i = 1; i + 1 < polygon.Length; i++)
         {
             triangles.Add(polygon[0]);
             triangles.Add(polygon[i]);
@@ -25,18 +32,18 @@ public static class PolygonClipper
         }
     }
 
-    private static List<LocalVertex> ClipOne(List<LocalVertex> polygon, HalfPlane plane)
+    private static int ClipOne(ReadOnlySpan<LocalVertex> polygon, HalfPlane plane, Span<LocalVertex> result)
     {
-        var result = new List<LocalVertex>(polygon.Count + 2);
-        for (var i = 0; i < polygon.Count; i++)
+        var count = 0;
+        for (var i = 0; i < polygon.Length; i++)
         {
             var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Count];
+            var b = polygon[(i + 1) % polygon.Length];
             var da = plane.Distance(a.position);
             var db = plane.Distance(b.position);
-            if (da >= 0) result.Add(a);
-            if (da >= 0 != db >= 0) result.Add(LocalVertex.Lerp(a, b, da / (da - db)));
+            if (da >= 0) result[count++] = a;
+            if (da >= 0 != db >= 0) result[count++] = LocalVertex.Lerp(a, b, da / (da - db));
         }
-        return result;
+        return count;
     }
 }

@@ -16,22 +16,76 @@ public static class SpriteGeometry
 
     private readonly record struct UvRect(float left, float right, float bottom, float top);
 
+    /// <summary>A radial fill past three quarters needs four regions; each region is cut by at most two half-planes.</summary>
+    private const int MaxRegions = 4;
+
+    private const int MaxPlanes = MaxRegions * 2;
+
+    /// <summary>A quad's corners plus one for each cut.</summary>
+    private const int MaxClippedCorners = 4 + 2;
+
+    /// <summary>Where quads go: cut into each filled region and added as triangles, all in stack buffers.</summary>
+    private ref struct QuadSink
+    {
+        public Span<HalfPlane> planes;
+        public int regions;
+        public int planesPerRegion;
+        public Span<LocalVertex> corners;
+        public Span<LocalVertex> first;
+        public Span<LocalVertex> second;
+        public List<LocalVertex> triangles;
+        public Vector2 min;
+        public Vector2 max;
+        public bool flipX;
+        public bool flipY;
+
+        public void Add(Quad q)
+        {
+            Corners(q);
+            for (var r = 0; r < regions; r++)
+            {
+                var cut = planes.Slice(r * planesPerRegion, planesPerRegion);
+                PolygonClipper.Triangulate(PolygonClipper.Clip(corners, cut, first, second), triangles);
+            }
+        }
+
+        private void Corners(Quad q)
+        {
+            corners[0] = new LocalVertex(Place(q.x0, q.y0), new Vector2(q.uLeft, q.vBottom));
+            corners[1] = new LocalVertex(Place(q.x1, q.y0), new Vector2(q.uRight, q.vBottom));
+            corners[2] = new LocalVertex(Place(q.x1, q.y1), new Vector2(q.uRight, q.vTop));
+            corners[3] = new LocalVertex(Place(q.x0, q.y1), new Vector2(q.uLeft, q.vTop));
+        }
+
+        private readonly Vector2 Place(float x, float y) => new(flipX ? min.X + max.X - x : x, flipY ? min.Y + max.Y - y : y);
+    }
+
     public static void Build(in DrawCommand command, List<LocalVertex> triangles)
     {
         var min = -command.pivot * command.size;
         var max = (Vector2.One - command.pivot) * command.size;
         if (max.X <= min.X || max.Y <= min.Y) return;
-        var quads = new List<Quad>();
-        AddQuads(command, min, max, quads);
-        var regions = FillRegions(command, min, max);
-        foreach (var quad in quads)
+        Span<HalfPlane> planes = stackalloc HalfPlane[MaxPlanes];
+        var (regions, planesPerRegion) = FillRegions(command, min, max, planes);
+        if (regions == 0) return;
+        var sink = new QuadSink
         {
-            var polygon = Corners(quad, command, min, max);
-            foreach (var region in regions) PolygonClipper.Triangulate(PolygonClipper.Clip(polygon, region), triangles);
-        }
+            planes = planes,
+            regions = regions,
+            planesPerRegion = planesPerRegion,
+            corners = stackalloc LocalVertex[4],
+            first = stackalloc LocalVertex[MaxClippedCorners],
+            second = stackalloc LocalVertex[MaxClippedCorners],
+            triangles = triangles,
+            min = min,
+            max = max,
+            flipX = command.flipX,
+            flipY = command.flipY,
+        };
+        AddQuads(command, min, max, ref sink);
     }
 
-    private static void AddQuads(in DrawCommand c, Vector2 min, Vector2 max, List<Quad> quads)
+    private static void AddQuads(in DrawCommand c, Vector2 min, Vector2 max, ref QuadSink quads)
     {
         if (c.sprite is null)
         {
@@ -43,10 +97,10 @@ public static class SpriteGeometry
         switch (c.drawMode)
         {
             case SpriteDrawMode.Sliced:
-                AddSliced(c.sprite, uv, unitsPerPixel, min, max, quads);
+                AddSliced(c.sprite, uv, unitsPerPixel, min, max, ref quads);
                 break;
             case SpriteDrawMode.Tiled:
-                AddTiled(c.sprite, uv, unitsPerPixel, min, max, quads);
+                AddTiled(c.sprite, uv, unitsPerPixel, min, max, ref quads);
                 break;
             default:
                 quads.Add(new Quad(min.X, min.Y, max.X, max.Y, uv.left, uv.right, uv.bottom, uv.top));
@@ -62,17 +116,17 @@ public static class SpriteGeometry
         return new UvRect(r.x / w, (r.x + r.width) / w, (r.y + r.height) / h, r.y / h);
     }
 
-    private static void AddSliced(Sprite sprite, UvRect uv, float unitsPerPixel, Vector2 min, Vector2 max, List<Quad> quads)
+    private static void AddSliced(Sprite sprite, UvRect uv, float unitsPerPixel, Vector2 min, Vector2 max, ref QuadSink quads)
     {
         var b = sprite.border;
         var tw = (float)sprite.texture.width;
         var th = (float)sprite.texture.height;
         var (left, right) = FitBorders(b.X * unitsPerPixel, b.Z * unitsPerPixel, max.X - min.X);
         var (bottom, top) = FitBorders(b.Y * unitsPerPixel, b.W * unitsPerPixel, max.Y - min.Y);
-        float[] xs = [min.X, min.X + left, max.X - right, max.X];
-        float[] us = [uv.left, uv.left + b.X / tw, uv.right - b.Z / tw, uv.right];
-        float[] ys = [min.Y, min.Y + bottom, max.Y - top, max.Y];
-        float[] vs = [uv.bottom, uv.bottom - b.Y / th, uv.top + b.W / th, uv.top];
+        ReadOnlySpan<float> xs = [min.X, min.X + left, max.X - right, max.X];
+        ReadOnlySpan<float> us = [uv.left, uv.left + b.X / tw, uv.right - b.Z / tw, uv.right];
+        ReadOnlySpan<float> ys = [min.Y, min.Y + bottom, max.Y - top, max.Y];
+        ReadOnlySpan<float> vs = [uv.bottom, uv.bottom - b.Y / th, uv.top + b.W / th, uv.top];
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {
@@ -90,7 +144,7 @@ public static class SpriteGeometry
         return (first * k, second * k);
     }
 
-    private static void AddTiled(Sprite sprite, UvRect uv, float unitsPerPixel, Vector2 min, Vector2 max, List<Quad> quads)
+    private static void AddTiled(Sprite sprite, UvRect uv, float unitsPerPixel, Vector2 min, Vector2 max, ref QuadSink quads)
     {
         var tile = new Vector2(sprite.rect.width, sprite.rect.height) * unitsPerPixel;
         if (tile.X <= 0 || tile.Y <= 0) return;
@@ -108,53 +162,48 @@ public static class SpriteGeometry
         }
     }
 
-    private static LocalVertex[] Corners(Quad q, in DrawCommand c, Vector2 min, Vector2 max)
+    /// <summary>
+    /// The filled part as convex regions (several for a radial fill past a quarter turn), written into
+    /// <paramref name="planes"/> region by region; an unfilled sprite is one region with no cut.
+    /// </summary>
+    private static (int regions, int planesPerRegion) FillRegions(in DrawCommand c, Vector2 min, Vector2 max, Span<HalfPlane> planes)
     {
-        var (flipX, flipY) = (c.flipX, c.flipY);
-        Vector2 Place(float x, float y) => new(flipX ? min.X + max.X - x : x, flipY ? min.Y + max.Y - y : y);
-        return
-        [
-            new LocalVertex(Place(q.x0, q.y0), new Vector2(q.uLeft, q.vBottom)),
-            new LocalVertex(Place(q.x1, q.y0), new Vector2(q.uRight, q.vBottom)),
-            new LocalVertex(Place(q.x1, q.y1), new Vector2(q.uRight, q.vTop)),
-            new LocalVertex(Place(q.x0, q.y1), new Vector2(q.uLeft, q.vTop)),
-        ];
-    }
-
-    /// <summary>The filled part as convex regions (several for a radial fill past a quarter turn).</summary>
-    private static List<HalfPlane[]> FillRegions(in DrawCommand c, Vector2 min, Vector2 max)
-    {
-        if (c.fillMethod == FillMethod.None || c.fillAmount >= 1f) return [[]];
-        if (c.fillAmount <= 0f) return [];
+        if (c.fillMethod == FillMethod.None || c.fillAmount >= 1f) return (1, 0);
+        if (c.fillAmount <= 0f) return (0, 0);
         var t = c.fillAmount;
         var w = max.X - min.X;
         var h = max.Y - min.Y;
-        return c.fillMethod switch
+        switch (c.fillMethod)
         {
-            FillMethod.Horizontal => [[c.fillOrigin == 1 ? new HalfPlane(1, 0, -(max.X - t * w)) : new HalfPlane(-1, 0, min.X + t * w)]],
-            FillMethod.Vertical => [[c.fillOrigin == 1 ? new HalfPlane(0, 1, -(max.Y - t * h)) : new HalfPlane(0, -1, min.Y + t * h)]],
-            _ => RadialRegions(c, min, max),
-        };
+            case FillMethod.Horizontal:
+                planes[0] = c.fillOrigin == 1 ? new HalfPlane(1, 0, -(max.X - t * w)) : new HalfPlane(-1, 0, min.X + t * w);
+                return (1, 1);
+            case FillMethod.Vertical:
+                planes[0] = c.fillOrigin == 1 ? new HalfPlane(0, 1, -(max.Y - t * h)) : new HalfPlane(0, -1, min.Y + t * h);
+                return (1, 1);
+            default:
+                return (RadialRegions(c, min, max, planes), 2);
+        }
     }
 
     /// <summary>
     /// A radial fill sweeps from the origin side (0 bottom, 1 right, 2 top, 3 left) around the centre;
     /// angles are measured in the rectangle's own proportions so an eighth always reaches a corner.
     /// </summary>
-    private static List<HalfPlane[]> RadialRegions(in DrawCommand c, Vector2 min, Vector2 max)
+    private static int RadialRegions(in DrawCommand c, Vector2 min, Vector2 max, Span<HalfPlane> planes)
     {
         var centre = (min + max) / 2f;
         var half = (max - min) / 2f;
         var start = c.fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         var sweep = c.fillAmount * 360f;
-        var regions = new List<HalfPlane[]>();
-        for (var done = 0f; done < sweep - 1e-4f; done += 90f)
+        var regions = 0;
+        for (var done = 0f; done < sweep - 1e-4f && regions < MaxRegions; done += 90f)
         {
             var step = MathF.Min(90f, sweep - done);
             var a0 = c.fillClockwise ? start - done - step : start + done;
-            var d0 = Direction(a0, half);
-            var d1 = Direction(a0 + step, half);
-            regions.Add([HalfPlane.LeftOf(centre, d0), HalfPlane.RightOf(centre, d1)]);
+            planes[regions * 2] = HalfPlane.LeftOf(centre, Direction(a0, half));
+            planes[regions * 2 + 1] = HalfPlane.RightOf(centre, Direction(a0 + step, half));
+            regions++;
         }
         return regions;
     }

@@ -41,7 +41,14 @@ public sealed class TriangleBatch : IDisposable
         _count = 0;
         _texture = null;
         _state = BatchState.Plain;
+        DrawCalls = 0;
+        Triangles = 0;
     }
+
+    /// <summary>Draw calls and triangles sent since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
 
     public void SetState(BatchState state)
     {
@@ -85,7 +92,9 @@ public sealed class TriangleBatch : IDisposable
         {
             pass.Apply();
             _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _count / 3);
+            DrawCalls++;
         }
+        Triangles += _count / 3;
         _count = 0;
     }
 

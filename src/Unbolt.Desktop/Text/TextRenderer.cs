@@ -1,4 +1,5 @@
 using System.Numerics;
+using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Unbolt.Platform;
@@ -13,6 +14,7 @@ namespace Unbolt.Desktop;
 /// </summary>
 public sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, TriangleBatch batch) : IFontStashRenderer2
 {
+    private readonly TextLayout _layout = new();
     private Matrix3x2 _fontToFrame;
 
     public GraphicsDevice GraphicsDevice => device;
@@ -28,8 +30,15 @@ public sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, Trian
         _fontToFrame = Matrix3x2.CreateScale(unitsPerFontPixel, -unitsPerFontPixel) * Matrix3x2.CreateTranslation(topLeft) * command.matrix;
         var box = command.size / unitsPerFontPixel;
         var colour = DrawListRenderer.Premultiply(command.color);
-        foreach (var (line, position) in TextLayout.Lines(font, command.text, box, command.alignment))
-            if (line.Length > 0) font.DrawText(this, line, new XnaVector2(position.X, position.Y), colour);
+        var text = command.text;
+        var lines = new TextLines(text);
+        var count = lines.Count;
+        foreach (var line in lines)
+        {
+            if (line.length == 0) continue;
+            var position = TextLayout.Place(font, box, command.alignment, count, line.index, _layout.Width(font, text, line));
+            font.DrawText(this, new StringSegment(text, line.start, line.length), new XnaVector2(position.X, position.Y), colour);
+        }
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,

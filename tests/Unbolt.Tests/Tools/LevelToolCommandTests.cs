@@ -65,7 +65,7 @@ public sealed class LevelToolCommandTests : IDisposable
         var winnable = Write("three.json", RedUnderBlues(3));
         var hopeless = Write("five.json", RedUnderBlues(5));
 
-        var won = Run(["solve", winnable]);
+        var won = Run(["solve", winnable, "--figures"]);
         var lost = Run(["solve", hopeless]);
 
         Assert.Equal(ExitCodes.Ok, won.code);

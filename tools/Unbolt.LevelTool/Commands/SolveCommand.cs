@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
@@ -5,22 +6,27 @@ using Unbolt.LevelTool.Generation;
 
 namespace Unbolt.LevelTool.Commands;
 
-/// <summary>Solves levels exactly and prints a winning tap order or the proof that none exists, with the difficulty figures.</summary>
+/// <summary>
+/// Solves levels exactly and prints a winning tap order or the proof that none exists. The difficulty
+/// figures search the level again for every opening tap and every smaller number of spare holes, many
+/// times the one search, so they are worked out only when asked for (or for the table).
+/// </summary>
 public sealed class SolveCommand : IToolCommand
 {
     public string Name => "solve";
 
-    public string Summary => "find a winning tap order or prove there is none; print the difficulty figures";
+    public string Summary => "find a winning tap order or prove there is none; with --figures, the difficulty figures";
 
     public string Usage => """
         solve <level.json>... | --list <LevelListConfig.json>
           --spare <n>        spare holes to win with (default 5; filling the last one loses)
           --max-states <n>   search limit (default 2000000)
           --quiet            one line per level, no tap order
-          --table <file.md>  also write the figures as the Markdown difficulty table
+          --figures          also work out the winning first moves out of the opening taps and
+                             the fewest spare holes that still win (searches many times over)
+          --table <file.md>  also write the figures as the Markdown difficulty table (implies --figures)
         Prints the canonical state hash, the winning tap order (plate and bolt, in the game's
-        numbering), the winning first moves out of the opening taps, the fewest spare holes that
-        still win, the states searched and the solve time. Exits 1 when a level cannot be read or won.
+        numbering), the states searched and the solve time. Exits 1 when a level cannot be read or won.
         """;
 
     public int Run(ToolArguments args, TextWriter output)
@@ -29,6 +35,7 @@ public sealed class SolveCommand : IToolCommand
         var maxStates = args.Int("max-states", LevelAnalysis.DefaultMaxStates);
         var quiet = args.Has("quiet");
         var table = args.Text("table");
+        var figures = args.Has("figures") || table is not null;
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         if (spare < 1) throw new UsageException("--spare must be at least 1");
@@ -37,28 +44,38 @@ public sealed class SolveCommand : IToolCommand
         foreach (var path in paths)
         {
             var level = LevelLoader.Load(path);
-            var analysis = LevelAnalysis.Of(level, spare, maxStates);
-            Report(output, path, level, analysis, quiet);
-            if (!analysis.Solution.Solvable) failed++;
-            rows.Add(new CurveLevel(rows.Count + 1, level, analysis));
+            if (figures)
+            {
+                var analysis = LevelAnalysis.Of(level, spare, maxStates);
+                Report(output, path, level, analysis.Solution, analysis.SolveTime, Figures(analysis), quiet);
+                if (!analysis.Solution.Solvable) failed++;
+                rows.Add(new CurveLevel(rows.Count + 1, level, analysis));
+                continue;
+            }
+            var clock = Stopwatch.StartNew();
+            var solution = LevelSolver.Solve(level, spare, maxStates);
+            Report(output, path, level, solution, clock.Elapsed, "", quiet);
+            if (!solution.Solvable) failed++;
         }
         if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows));
         return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
 
-    private static void Report(TextWriter output, string path, LevelFile level, LevelAnalysis a, bool quiet)
+    private static string Figures(LevelAnalysis a) =>
+        $"first moves {a.WinningFirstMoves}/{a.OpeningTaps}; fewest spare holes {(a.FewestSpareHoles?.ToString(CultureInfo.InvariantCulture) ?? "-")}; ";
+
+    private static void Report(TextWriter output, string path, LevelFile level, LevelSolution solution, TimeSpan solveTime, string figures, bool quiet)
     {
-        var ms = a.SolveTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture);
-        var verdict = a.Solution.Solvable ? "winnable" : a.Solution.Complete ? "NOT winnable (every reachable state searched)" : "NOT proven (search limit reached)";
-        output.WriteLine($"{path}: {verdict}; hash {a.StateHash}; first moves {a.WinningFirstMoves}/{a.OpeningTaps}; " +
-            $"fewest spare holes {(a.FewestSpareHoles?.ToString(CultureInfo.InvariantCulture) ?? "-")}; states {a.SearchSize}; {ms} ms");
-        if (quiet || !a.Solution.Solvable) return;
+        var ms = solveTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture);
+        var verdict = solution.Solvable ? "winnable" : solution.Complete ? "NOT winnable (every reachable state searched)" : "NOT proven (search limit reached)";
+        output.WriteLine($"{path}: {verdict}; hash {LevelStateHash.Of(level)}; {figures}states {solution.StatesExplored}; {ms} ms");
+        if (quiet || !solution.Solvable) return;
         var geometry = new LevelGeometry(level);
-        for (var i = 0; i < a.Solution.Moves.Count; i++)
+        for (var i = 0; i < solution.Moves.Count; i++)
         {
-            var bolt = geometry.Bolts[a.Solution.Moves[i]];
+            var bolt = geometry.Bolts[solution.Moves[i]];
             var plate = geometry.Plates[bolt.Plate];
-            output.WriteLine($"  {i + 1,3}. bolt {a.Solution.Moves[i],3}  {plate.Layer}/{plate.File.name} #{bolt.Index} {bolt.File.color}");
+            output.WriteLine($"  {i + 1,3}. bolt {solution.Moves[i],3}  {plate.Layer}/{plate.File.name} #{bolt.Index} {bolt.File.color}");
         }
     }
 }
