@@ -19,20 +19,25 @@ public sealed class VerifyCommand : IToolCommand
         no revives. Exits 1 when a level cannot be read or is not won.
         """;
 
-    public int Run(ToolArguments args, TextWriter output)
+    public IReadOnlyList<ToolOption> Options => [LevelFiles.List];
+
+    public bool TakesLevelFiles => true;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         var clock = Stopwatch.StartNew();
-        var lost = 0;
-        foreach (var path in paths)
-        {
-            var result = LevelVerifier.Verify(LevelLoader.Load(path));
-            if (!result.Won) lost++;
-            output.WriteLine($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans} new plans; " +
-                $"{result.GameSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s of play in {result.WallTime.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");
-        }
+        var lost = progress.Run("verify", paths.Count, step => paths.Count(path => !Verify(path, step)));
         output.WriteLine($"{paths.Count - lost} of {paths.Count} won in {clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
         return lost == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
+    }
+
+    private static bool Verify(string path, Action<string> step)
+    {
+        var result = LevelVerifier.Verify(LevelLoader.Load(path));
+        step($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans} new plans; " +
+            $"{result.GameSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s of play in {result.WallTime.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");
+        return result.Won;
     }
 }
