@@ -7,7 +7,7 @@ namespace Unbolt.LevelTool.Commands;
 /// Reads the tool's command line through the command-line library: which command it names, whether it asks
 /// for help, and what is wrong with it.
 /// </summary>
-public sealed class ToolCommandLine
+internal sealed class ToolCommandLine
 {
     private readonly Option<bool> _help = new("--help", "-h") { Arity = ArgumentArity.Zero, Recursive = true };
     private readonly Command _helpCommand = new("help");

@@ -4,7 +4,7 @@ using System.CommandLine.Parsing;
 namespace Unbolt.LevelTool.Commands;
 
 /// <summary>One tool command as the command-line library sees it, made afresh for each run.</summary>
-public sealed class ToolSyntax
+internal sealed class ToolSyntax
 {
     private readonly Dictionary<ToolOption, Option> _options;
     private readonly Argument<string[]>? _files;
