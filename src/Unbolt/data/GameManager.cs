@@ -14,7 +14,7 @@ namespace Unbolt.Data;
 /// </summary>
 public sealed partial class GameManager : Singleton<GameManager>
 {
-    public const int GameplaySceneIndex = 2;
+    public const int GameplaySceneIndex = (int)SceneIndex.Gameplay;
 
     /// <summary>The live document; loaded in Awake, before anything else can reach the manager.</summary>
     public GameData data = null!;
@@ -102,7 +102,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>Made by the start-up scene of the whole game; a manager made elsewhere (a test reaching for it) stays put.</summary>
     private static bool RunsTheStartup =>
-        SceneManager.GetActiveScene().buildIndex == StartupScene.BuildIndex && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
+        SceneManager.GetActiveScene().buildIndex == (int)SceneIndex.Splash && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
 
     /// <summary>The start-up load: the stored document, or a new one saved at once; coins a crash left unclaimed are paid.</summary>
     public void LoadGameData()
