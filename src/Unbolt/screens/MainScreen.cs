@@ -36,11 +36,7 @@ public sealed class MainScreen : UIPanel
     private Action _checkNavbarBannerInit = null!;
     private Action _updateTimer = null!;
 
-    public static MainScreen? Instance
-    {
-        get => InstanceSlot<MainScreen>.Value;
-        private set => InstanceSlot<MainScreen>.Value = value;
-    }
+    public static MainScreen? Instance => InstanceSlot<MainScreen>.Value;
 
     public TreeCtrl Tree => _treeCtrl;
 
@@ -59,11 +55,7 @@ public sealed class MainScreen : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.MainScreen;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.MainScreen) as MainScreen;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<MainScreen>(UiPanelType.MainScreen)?.OnAppear();
 
     public override void OnAppear()
     {
@@ -71,12 +63,6 @@ public sealed class MainScreen : UIPanel
         base.OnAppear();
         isInited = true;
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public override void Close()

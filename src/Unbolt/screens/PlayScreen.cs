@@ -34,11 +34,7 @@ public sealed class PlayScreen : UIPanel
     private Action _checkBoosterRowBanner = null!;
     private Action _letGoHints = null!;
 
-    public static PlayScreen? Instance
-    {
-        get => InstanceSlot<PlayScreen>.Value;
-        private set => InstanceSlot<PlayScreen>.Value = value;
-    }
+    public static PlayScreen? Instance => InstanceSlot<PlayScreen>.Value;
 
     public string LevelText => _textLevel.text;
 
@@ -60,22 +56,12 @@ public sealed class PlayScreen : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PlayScreen;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PlayScreen) as PlayScreen;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<PlayScreen>(UiPanelType.PlayScreen)?.OnAppear();
 
     public override void OnAppear()
     {
         base.OnAppear();
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     protected override void RegisterEvent()

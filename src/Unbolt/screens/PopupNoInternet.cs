@@ -11,19 +11,11 @@ public sealed class PopupNoInternet : UIPanel
 
     private Tween? _tweenClose;
 
-    public static PopupNoInternet? Instance
-    {
-        get => InstanceSlot<PopupNoInternet>.Value;
-        private set => InstanceSlot<PopupNoInternet>.Value = value;
-    }
+    public static PopupNoInternet? Instance => InstanceSlot<PopupNoInternet>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupNoInternet) as PopupNoInternet;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<PopupNoInternet>(UiPanelType.PopupNoInternet)?.OnAppear();
 
     public override void OnAppear()
     {
@@ -37,7 +29,6 @@ public sealed class PopupNoInternet : UIPanel
         _tweenClose?.Kill();
         _tweenClose = null;
         base.OnDisappear();
-        Instance = null;
     }
 
     public static UIPanel CreateTemplate(Transform layer)

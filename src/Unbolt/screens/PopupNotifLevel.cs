@@ -14,26 +14,16 @@ public sealed class PopupNotifLevel : UIPanel
     private float _timeDelayAnim = 2f;
     private float _timeAnim = 1f;
 
-    public static PopupNotifLevel? Instance
-    {
-        get => InstanceSlot<PopupNotifLevel>.Value;
-        private set => InstanceSlot<PopupNotifLevel>.Value = value;
-    }
+    public static PopupNotifLevel? Instance => InstanceSlot<PopupNotifLevel>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupNotifLevel;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupNotifLevel) as PopupNotifLevel;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init();
-    }
+    public static void Show() => Open<PopupNotifLevel>(UiPanelType.PopupNotifLevel)?.OnAppear();
 
-    public override void OnDisappear()
+    public override void OnAppear()
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        Init();
     }
 
     public void Init()

@@ -27,11 +27,7 @@ public sealed class PopupSetting : UIPanel
     private GameObject _buttonCheat = null!;
     private GameObject _buttonPrivacy = null!;
 
-    public static PopupSetting? Instance
-    {
-        get => InstanceSlot<PopupSetting>.Value;
-        private set => InstanceSlot<PopupSetting>.Value = value;
-    }
+    public static PopupSetting? Instance => InstanceSlot<PopupSetting>.Value;
 
     public bool InGame => _bgInGame.activeSelf;
 
@@ -47,18 +43,12 @@ public sealed class PopupSetting : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupSetting;
 
-    public static void Show(bool inGame)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSetting) as PopupSetting;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init(inGame);
-    }
+    public static void Show(bool inGame) => Open<PopupSetting>(UiPanelType.PopupSetting)?.OnAppear(inGame);
 
-    public override void OnDisappear()
+    public void OnAppear(bool inGame)
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        Init(inGame);
     }
 
     public void Init(bool inGame)

@@ -30,11 +30,7 @@ public sealed class PopupShopGame : UIPanel
     private readonly List<ItemShopGame> _items = new();
     private Action _refreshItems = null!;
 
-    public static PopupShopGame? Instance
-    {
-        get => InstanceSlot<PopupShopGame>.Value;
-        private set => InstanceSlot<PopupShopGame>.Value = value;
-    }
+    public static PopupShopGame? Instance => InstanceSlot<PopupShopGame>.Value;
 
     public bool NoAdsShown => _layoutNoAds.activeSelf;
 
@@ -44,18 +40,17 @@ public sealed class PopupShopGame : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupShopGame;
 
-    public static void Show()
+    public static void Show() => Open<PopupShopGame>(UiPanelType.PopupShopGame)?.OnAppear();
+
+    public override void OnAppear()
     {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupShopGame) as PopupShopGame;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init();
+        base.OnAppear();
+        Init();
     }
 
     public override void OnDisappear()
     {
         base.OnDisappear();
-        Instance = null;
         if (NavbarMainScreen.Instance is { } navbar && navbar.Selecting == navbar.ShopTab) navbar.Select(navbar.HomeTab);
     }
 

@@ -25,21 +25,13 @@ public sealed class PopupSuccessLose : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static PopupSuccessLose? Instance
-    {
-        get => InstanceSlot<PopupSuccessLose>.Value;
-        private set => InstanceSlot<PopupSuccessLose>.Value = value;
-    }
+    public static PopupSuccessLose? Instance => InstanceSlot<PopupSuccessLose>.Value;
 
     public UiPanelType ShowFromUI { get; private set; }
 
     public override UiPanelType GetId() => UiPanelType.PopupSuccessLose;
 
-    public static void Show(UiPanelType showFromUI)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSuccessLose) as PopupSuccessLose;
-        Instance?.OnAppear(showFromUI);
-    }
+    public static void Show(UiPanelType showFromUI) => Open<PopupSuccessLose>(UiPanelType.PopupSuccessLose)?.OnAppear(showFromUI);
 
     public void OnAppear(UiPanelType showFromUI)
     {
@@ -54,12 +46,6 @@ public sealed class PopupSuccessLose : UIPanel
         Toggle(_buttonRestart, fromPlay);
         Toggle(_buttonGiveUpFromLose, fromLose);
         Toggle(_buttonCloseFromRevive, fromLose);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public void ButtonRestart()

@@ -49,11 +49,7 @@ public sealed class ScreenVictory : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static ScreenVictory? Instance
-    {
-        get => InstanceSlot<ScreenVictory>.Value;
-        private set => InstanceSlot<ScreenVictory>.Value = value;
-    }
+    public static ScreenVictory? Instance => InstanceSlot<ScreenVictory>.Value;
 
     public int Reward => _reward;
 
@@ -74,22 +70,12 @@ public sealed class ScreenVictory : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.ScreenVictory;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.ScreenVictory) as ScreenVictory;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<ScreenVictory>(UiPanelType.ScreenVictory)?.OnAppear();
 
     public override void OnAppear()
     {
         base.OnAppear();
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public override void Close()

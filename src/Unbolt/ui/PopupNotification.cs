@@ -15,10 +15,7 @@ public sealed class PopupNotification : UIPanel
     public override UiPanelType GetId() => UiPanelType.PopupNotification;
 
     /// <summary>Shows <paramref name="message"/> and closes after <paramref name="duration"/> seconds.</summary>
-    public static void Show(string message, float duration)
-    {
-        if (GUIManager.Instance!.NewPanel(UiPanelType.PopupNotification) is PopupNotification panel) panel.OnAppear(message, duration);
-    }
+    public static void Show(string message, float duration) => Open<PopupNotification>(UiPanelType.PopupNotification)?.OnAppear(message, duration);
 
     public static UIPanel CreateTemplate(Transform layer)
     {
