@@ -13,7 +13,8 @@ namespace Unbolt.Screens;
 /// The home screen: the level tree with the current level, the play button behind the heart gate,
 /// the bottom bar with the shop, and the settings and no-ads buttons.
 /// </summary>
-public sealed class MainScreen : UIPanel
+[PanelTemplate(UiPanelType.MainScreen)]
+public sealed class MainScreen : UIPanel, IPanelTemplate
 {
     public const int TreeLevels = 200;
     public const int TreeTopOffset = 5;

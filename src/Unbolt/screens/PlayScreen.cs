@@ -14,7 +14,8 @@ namespace Unbolt.Screens;
 /// The screen over the puzzle while a level is played: the level number and hard-level marker, the
 /// booster buttons, replay, settings and no-ads. Each opening decides which one-time notice comes up.
 /// </summary>
-public sealed class PlayScreen : UIPanel
+[PanelTemplate(UiPanelType.PlayScreen)]
+public sealed class PlayScreen : UIPanel, IPanelTemplate
 {
     public const string LEVEL = "LEVEL ";
     public const int RateEveryLevels = 6;

@@ -9,7 +9,8 @@ namespace Unbolt.Screens;
 /// A short explanation after a booster is used, in the hint strip clear of the board. It closes
 /// itself after 3 seconds of real time, or as soon as the player takes a bolt, before it flies.
 /// </summary>
-public sealed class PopupBoosterTrigger : UIPanel
+[PanelTemplate(UiPanelType.PopupBoosterTrigger)]
+public sealed class PopupBoosterTrigger : UIPanel, IPanelTemplate
 {
     public const float AutoCloseSeconds = 3f;
     public const float TitleFontSize = 46;

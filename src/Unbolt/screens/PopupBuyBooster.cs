@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Sells one booster for coins or an ad; a bought booster is applied at once, not stocked.</summary>
-public sealed class PopupBuyBooster : UIPanel
+[PanelTemplate(UiPanelType.PopupBuyBooster)]
+public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
 {
     public const int BoosterCost = 150;
     public const string NotEnoughCoins = "Not Enough Coins";

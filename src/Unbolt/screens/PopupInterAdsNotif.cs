@@ -6,7 +6,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Counts down before an interstitial: <c>delay</c> + 1 seconds, then the ad's action runs and the notice closes.</summary>
-public sealed class PopupInterAdsNotif : UIPanel
+[PanelTemplate(UiPanelType.PopupInterAdsNotif)]
+public sealed class PopupInterAdsNotif : UIPanel, IPanelTemplate
 {
     private Coroutine? _timerCoroutine;
     private Action? _onClose;

@@ -5,7 +5,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Says that the game needs the network for this; it closes itself after 3 seconds.</summary>
-public sealed class PopupNoInternet : UIPanel
+[PanelTemplate(UiPanelType.PopupNoInternet)]
+public sealed class PopupNoInternet : UIPanel, IPanelTemplate
 {
     public const float ShowSeconds = 3f;
 

@@ -5,7 +5,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The hard-level notice: pops in, waits, then shrinks away towards the level's marker and closes.</summary>
-public sealed class PopupNotifLevel : UIPanel
+[PanelTemplate(UiPanelType.PopupNotifLevel)]
+public sealed class PopupNotifLevel : UIPanel, IPanelTemplate
 {
     private RectTransform _objectNotif = null!;
     private CanvasGroup _objectNotifFade = null!;

@@ -6,7 +6,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Asks the player how they like the game; either answer, or closing it, counts as rated.</summary>
-public sealed class PopupRate : UIPanel
+[PanelTemplate(UiPanelType.PopupRate)]
+public sealed class PopupRate : UIPanel, IPanelTemplate
 {
     public const string ThankYou = "Thank you for your feedback!";
 

@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The heart shop: a heart for 200 coins or an ad, with the time to the next free one.</summary>
-public sealed class PopupRefillHeart : UIPanel
+[PanelTemplate(UiPanelType.PopupRefillHeart)]
+public sealed class PopupRefillHeart : UIPanel, IPanelTemplate
 {
     public const int HeartCost = 200;
     public const string NotEnoughCoins = "Not Enough Coins";

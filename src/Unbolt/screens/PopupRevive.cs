@@ -6,7 +6,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The revive offer after a loss: two more spare holes for coins or an ad, or go on to giving up.</summary>
-public sealed class PopupRevive : UIPanel
+[PanelTemplate(UiPanelType.PopupRevive)]
+public sealed class PopupRevive : UIPanel, IPanelTemplate
 {
     public const int ReviveCost = 250;
     public const string NotEnoughCoins = "Not enough coins";

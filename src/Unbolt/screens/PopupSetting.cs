@@ -11,7 +11,8 @@ namespace Unbolt.Screens;
 /// The settings: sound, music and vibration switches saved at once, restoring purchases, the
 /// privacy policy, and in a level the way home; the debug level skips show with the debug switch.
 /// </summary>
-public sealed class PopupSetting : UIPanel
+[PanelTemplate(UiPanelType.PopupSetting)]
+public sealed class PopupSetting : UIPanel, IPanelTemplate
 {
     public const string PurchasesRestored = "Purchases restored";
     public const string NothingToRestore = "Nothing new to restore";

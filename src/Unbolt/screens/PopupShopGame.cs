@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The shop: free coins, the no-ads offers while ads are on, then coins, lives and packs.</summary>
-public sealed class PopupShopGame : UIPanel
+[PanelTemplate(UiPanelType.PopupShopGame)]
+public sealed class PopupShopGame : UIPanel, IPanelTemplate
 {
     private const float TileWidth = 900f;
     private const float TileHeight = 170f;

@@ -10,7 +10,8 @@ namespace Unbolt.Screens;
 /// popup confirms a loss, a replay from the play screen and leaving from the settings, with the
 /// buttons of its origin.
 /// </summary>
-public sealed class PopupSuccessLose : UIPanel
+[PanelTemplate(UiPanelType.PopupSuccessLose)]
+public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
 {
     private KvButton _buttonRestart = null!;
     private KvButton _buttonGiveUpFromSetting = null!;

@@ -6,7 +6,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Introduces a booster the first time its level is reached; it grants nothing.</summary>
-public sealed class PopupTutorialBooster : UIPanel
+[PanelTemplate(UiPanelType.PopupTutorialBooster)]
+public sealed class PopupTutorialBooster : UIPanel, IPanelTemplate
 {
     private BoosterCard _backGround = null!;
 

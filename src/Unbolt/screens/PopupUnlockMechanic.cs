@@ -6,7 +6,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Announces a level mechanic once: its picture, name and what it does.</summary>
-public sealed class PopupUnlockMechanic : UIPanel
+[PanelTemplate(UiPanelType.PopupUnlockMechanic)]
+public sealed class PopupUnlockMechanic : UIPanel, IPanelTemplate
 {
     private Image _icon = null!;
     private Text _title = null!;

@@ -12,7 +12,8 @@ namespace Unbolt.Screens;
 /// the way to the next mechanic and moves on to the next level. The level number has already moved
 /// on when this opens, so the level just won is the one before it.
 /// </summary>
-public sealed class ScreenVictory : UIPanel
+[PanelTemplate(UiPanelType.ScreenVictory)]
+public sealed class ScreenVictory : UIPanel, IPanelTemplate
 {
     public const int BonusFromLevel = 4;
     public const int InterstitialFromLevel = 4;

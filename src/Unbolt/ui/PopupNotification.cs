@@ -4,7 +4,8 @@ using Unbolt.Platform;
 namespace Unbolt.UI;
 
 /// <summary>A short notice that slides up, stays a moment and closes itself.</summary>
-public sealed class PopupNotification : UIPanel
+[PanelTemplate(UiPanelType.PopupNotification)]
+public sealed class PopupNotification : UIPanel, IPanelTemplate
 {
     private Text _message = null!;
     private Tween? _closing;

@@ -5,7 +5,8 @@ using Unbolt.Services;
 namespace Unbolt.UI;
 
 /// <summary>A full-screen cover with a timed bar, shown over level changes inside the gameplay scene.</summary>
-public sealed class ScreenLoading : UIPanel
+[PanelTemplate(UiPanelType.ScreenLoading)]
+public sealed class ScreenLoading : UIPanel, IPanelTemplate
 {
     private Image _imageFill = null!;
     private Action? _action;
