@@ -112,7 +112,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             data = new GameData();
             firstLaunch = true;
-            Database.Save(data);
+            Database.SaveData();
             return;
         }
         data = loaded;
@@ -125,11 +125,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (data is null) return;
         if (puzzleGiftRemainTime is not null) data.user.onlinetTimeRemain = puzzleGiftRemainTime();
         data.user.lastTimeLogOut = Clock.Now;
-        Database.Save(data);
+        Database.SaveData();
     }
 
     /// <summary>Saves at once; called when a level is won or given up, so its result survives a crash. False when the save failed.</summary>
-    public bool SaveProgress() => Database.Save(data);
+    public bool SaveProgress() => Database.SaveData();
 
     /// <summary>Full resolution, or half of it in each direction to spare weaker machines.</summary>
     public void UpdateGraphicSetting()

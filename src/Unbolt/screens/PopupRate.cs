@@ -19,7 +19,7 @@ public sealed class PopupRate : UIPanel, IPanelTemplate
 
     public void GoodRate()
     {
-        Database.Save(Gm.data);
+        Database.SaveData();
         Close();
     }
 

@@ -131,7 +131,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     private void SaveSetting()
     {
         ShowLooks();
-        Database.Save(Gm.data);
+        Database.SaveData();
         Evm.OnUpdateSetting.Dispatch();
     }
 
