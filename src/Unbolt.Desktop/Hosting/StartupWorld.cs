@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Unbolt.Config;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -38,7 +37,7 @@ public sealed class StartupWorld : IDisposable
     /// <summary>Paints pictures, with the bundled font for any text in them.</summary>
     public PictureRasterizer Rasterizer { get; }
 
-    /// <summary>The game's own pictures, painted in the background while the logo shows, for upload a few a frame.</summary>
+    /// <summary>Paints pictures in the background for upload a few a frame.</summary>
     public PicturePreparer Preparer { get; }
 
     /// <summary>Starts building; a font that cannot be read ends the task with a <see cref="MissingAssetException"/>.</summary>
@@ -53,12 +52,10 @@ public sealed class StartupWorld : IDisposable
 
     private static StartupWorld Build(DesktopOptions options, string fontPath, IAudioPlayer audio)
     {
-        var config = ConfigPreload.Begin(AssetPaths.Root);
         var typeface = SKTypeface.FromFile(fontPath) ?? throw new MissingAssetException(fontPath, "cannot be read as a font");
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
         var preparer = new PicturePreparer(rasterizer);
-        config.ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
         var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
         var engine = new Engine(new EngineOptions
         {
