@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Unbolt.Config;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -69,8 +70,17 @@ public sealed class StartupWorld : IDisposable
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
+        PrepareWhileTheLogoShows(preparer);
         return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer);
     }
+
+    /// <summary>
+    /// Reads the configuration and paints the game's pictures on worker threads while the window
+    /// opens and the logo shows, so the frame that builds the start-up scene does not wait on either.
+    /// </summary>
+    private static void PrepareWhileTheLogoShows(PicturePreparer preparer) =>
+        ConfigPreload.Begin(AssetPaths.Root)
+            .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private static HashSet<Texture> ScenePictures()
     {

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using SkiaSharp;
-using Unbolt.Config;
 using Unbolt.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -155,7 +154,6 @@ public sealed class UnboltGame : Game
         _presented = true;
         Debug.Log($"first frame on screen, {_textures!.Count} pictures ready");
         if (_options.ExitAfterFirstFrame) Exit();
-        else PrepareWhileTheLogoShows();
     }
 
     protected override void UnloadContent()
@@ -167,17 +165,6 @@ public sealed class UnboltGame : Game
         _present?.Dispose();
         if (_startup.IsCompletedSuccessfully) _startup.Result.Dispose();
         base.UnloadContent();
-    }
-
-    /// <summary>
-    /// Reads the configuration and paints the game's pictures on worker threads once the first frame
-    /// is up, so neither slows the window's opening nor stalls the frame that builds the start-up scene.
-    /// </summary>
-    private void PrepareWhileTheLogoShows()
-    {
-        var preparer = _preparer!;
-        ConfigPreload.Begin(AssetPaths.Root)
-            .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     private Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
