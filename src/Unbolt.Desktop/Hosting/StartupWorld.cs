@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Unbolt.Config;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -12,7 +13,7 @@ public sealed class StartupWorld : IDisposable
 {
     private readonly SKTypeface _typeface;
 
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer)
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer)
     {
         Engine = engine;
         ManualClock = manualClock;
@@ -20,6 +21,7 @@ public sealed class StartupWorld : IDisposable
         Fonts = fonts;
         _typeface = typeface;
         Rasterizer = rasterizer;
+        Preparer = preparer;
     }
 
     public Engine Engine { get; }
@@ -36,6 +38,9 @@ public sealed class StartupWorld : IDisposable
     /// <summary>Paints pictures, with the bundled font for any text in them.</summary>
     public PictureRasterizer Rasterizer { get; }
 
+    /// <summary>Paints pictures in the background for upload a few a frame.</summary>
+    public PicturePreparer Preparer { get; }
+
     /// <summary>Starts building; a font that cannot be read ends the task with a <see cref="MissingAssetException"/>.</summary>
     public static Task<StartupWorld> Begin(DesktopOptions options, string fontPath, IAudioPlayer audio) =>
         Task.Run(() => Build(options, fontPath, audio));
@@ -51,6 +56,7 @@ public sealed class StartupWorld : IDisposable
         var typeface = SKTypeface.FromFile(fontPath) ?? throw new MissingAssetException(fontPath, "cannot be read as a font");
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
+        var preparer = new PicturePreparer(rasterizer);
         var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
         var engine = new Engine(new EngineOptions
         {
@@ -64,8 +70,17 @@ public sealed class StartupWorld : IDisposable
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
-        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer);
+        PrepareWhileTheLogoShows(preparer);
+        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer);
     }
+
+    /// <summary>
+    /// Reads the configuration and paints the game's pictures on worker threads while the window
+    /// opens and the logo shows, so the frame that builds the start-up scene does not wait on either.
+    /// </summary>
+    private static void PrepareWhileTheLogoShows(PicturePreparer preparer) =>
+        ConfigPreload.Begin(AssetPaths.Root)
+            .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private static HashSet<Texture> ScenePictures()
     {

@@ -36,6 +36,7 @@ public sealed class UnboltGame : Game
     private Engine? _engine;
     private Action<PointerEvent>? _queuePointer;
     private TextureCache? _textures;
+    private PicturePreparer? _preparer;
     private DrawListRenderer? _renderer;
     private RenderTarget2D? _frame;
     private SpriteBatch? _present;
@@ -99,6 +100,7 @@ public sealed class UnboltGame : Game
         _queuePointer = _engine.Input.QueuePointer;
         _manualClock = world.ManualClock;
         _textures.Upload(world.Pictures);
+        _preparer = world.Preparer;
         _overlay = new FrameStatsOverlay(world.Fonts, _textures.White) { Visible = _options.FrameStatsShown };
     }
 
@@ -128,6 +130,7 @@ public sealed class UnboltGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var frame = _frame!;
+        if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
         _renderer!.Render(Engine.DrawList, frame);
         if (_options.ScreenshotPath is { } path && _frames >= ScreenshotFrame)
         {
