@@ -54,6 +54,17 @@ public sealed class PuzzleState
         return waiting;
     }
 
+    /// <summary>An independent copy in the same state, to try a tap on.</summary>
+    public PuzzleState Clone()
+    {
+        var copy = new PuzzleState { Current = Current, Booster = Booster, BoxClosing = BoxClosing, SpareOpen = SpareOpen, Lost = Lost };
+        copy._boxes.AddRange(_boxes);
+        copy._taken.AddRange(_taken);
+        copy._finished.AddRange(_finished);
+        copy._spare.AddRange(_spare);
+        return copy;
+    }
+
     public void RestartBoxes(IEnumerable<int[]> boxes)
     {
         _boxes.Clear();
