@@ -43,6 +43,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     private Vector3 _posBox;
     private float _errorMarginBox2;
     private Action? _onLevelWon;
+    private Action? _onBoxArrived;
 
     public BoxBoltCtrl? BoxBoltCtrlCurrent => BoxAt(_puzzle.Current);
 
@@ -73,6 +74,9 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
 
     /// <summary>What runs when the last box has left; the level-end flow hooks in here.</summary>
     public void SetOnLevelWon(Action? onLevelWon) => _onLevelWon = onLevelWon;
+
+    /// <summary>What runs when a box has arrived to receive bolts; the waiting bolts move on from here.</summary>
+    public void SetOnBoxArrived(Action? onBoxArrived) => _onBoxArrived = onBoxArrived;
 
     public void Init(List<BoxBolts> boxBolts)
     {
@@ -139,7 +143,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         SetPositionBox(_listBoxBolts, actionComplete);
     }
 
-    public void CheckBoltForNextBox() => GameStateController.Instance!.CheckCollectBoltInSlotArea();
+    public void CheckBoltForNextBox() => _onBoxArrived?.Invoke();
 
     /// <summary>The double box, already taken from the stock: brings the next box in, or says why not and gives it back.</summary>
     public void SetOnBoxBooster()
@@ -168,7 +172,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         var anchor = Transform.position;
         current.MoveTo(anchor + new Vector3(currentX, 0f, 0f), false, null);
         current.ScaleTo(scale);
-        booster.MoveTo(anchor + new Vector3(boosterX, 0f, 0f), false, () => GameStateController.Instance!.CheckCollectBoltInSlotArea());
+        booster.MoveTo(anchor + new Vector3(boosterX, 0f, 0f), false, CheckBoltForNextBox);
         booster.ScaleTo(scale);
         AudioAssistant.Shot(TypeSound.BoxMoveOut);
     }

@@ -65,6 +65,7 @@ public sealed class GameStateController : KvBehaviour
         _slotAreaCtrl.Bind(_puzzle);
         _boxBoltAreaCtrl.Bind(_puzzle);
         _boxBoltAreaCtrl.SetOnLevelWon(OnLevelWon);
+        _boxBoltAreaCtrl.SetOnBoxArrived(CheckCollectBoltInSlotArea);
     }
 
     public void SetupBoosters(BoosterCtrl boosterCtrl) => _boosterCtrl = boosterCtrl;
