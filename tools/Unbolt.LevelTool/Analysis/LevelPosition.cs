@@ -32,7 +32,7 @@ public sealed class LevelPosition
     public LevelSolution Solve(int maxStates = 2_000_000) => LevelSolver.Solve(Level, SpareHoles, maxStates, Start);
 
     public static LevelPosition After(LevelFile source, IReadOnlySet<int> taken, BoxQueueModel queue,
-        IReadOnlyDictionary<int, PlatePose>? poses = null, IReadOnlyDictionary<int, BoltMechanics>? mechanics = null)
+        IReadOnlyDictionary<int, PlatePose>? poses = null, IReadOnlyDictionary<int, BoltCounters>? mechanics = null)
     {
         var level = Copy(source);
         var original = new List<int>();
@@ -49,9 +49,9 @@ public sealed class LevelPosition
                 {
                     if (!taken.Contains(index))
                     {
-                        var live = mechanics is not null && mechanics.TryGetValue(index, out var state) ? state : (BoltMechanics?)null;
+                        var live = mechanics is not null && mechanics.TryGetValue(index, out var state) ? state : (BoltCounters?)null;
                         live?.ApplyTo(bolt);
-                        iceLeft.Add(live?.IceLeft ?? (bolt.frozen ? FrozenBoltCtrl.QuantityFrozenInit : 0));
+                        iceLeft.Add(live?.Ice ?? (bolt.frozen ? FrozenBoltCtrl.QuantityFrozenInit : 0));
                         kept.Add(bolt);
                         original.Add(index);
                     }

@@ -268,11 +268,11 @@ public sealed class LevelVerifier : IDisposable
     private bool CountsAsPlanned() => _planned is not { IsFresh: false } planned || planned.Agrees(b => !Bolts[b].IsHidden());
 
     /// <summary>The counters of the bolts still on the board, as the game shows them (thawed ice included).</summary>
-    private Dictionary<int, BoltMechanics> Mechanics() =>
-        Enumerable.Range(0, Bolts.Count).Where(b => !_taken.Contains(b)).ToDictionary(b => b, b => BoltMechanics.Of(Bolts[b]));
+    private Dictionary<int, BoltCounters> Mechanics() =>
+        Enumerable.Range(0, Bolts.Count).Where(b => !_taken.Contains(b)).ToDictionary(b => b, b => Bolts[b].Counters);
 
     /// <summary>The counters once the bolts in <paramref name="taken"/> are gone: every other bolt lying uncovered reacts.</summary>
-    private Dictionary<int, BoltMechanics> MechanicsAfterTap(IReadOnlySet<int> taken) =>
+    private Dictionary<int, BoltCounters> MechanicsAfterTap(IReadOnlySet<int> taken) =>
         Mechanics().Where(m => !taken.Contains(m.Key))
             .ToDictionary(m => m.Key, m => Bolts[m.Key].IsHidden() ? m.Value : m.Value.Reacted());
 

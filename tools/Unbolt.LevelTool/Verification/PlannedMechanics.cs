@@ -1,3 +1,4 @@
+using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 
 namespace Unbolt.LevelTool.Verification;
@@ -12,16 +13,16 @@ public sealed class PlannedMechanics
     private readonly LevelGeometry _picture;
     private readonly Dictionary<int, int> _inPicture = new();
     private readonly HashSet<int> _takenInPicture = new();
-    private readonly Dictionary<int, BoltMechanics> _expected;
+    private readonly Dictionary<int, BoltCounters> _expected;
 
     /// <param name="position">The position the plan was searched from.</param>
     /// <param name="board">The counters on the board when the plan was made, by bolt of the level.</param>
-    public PlannedMechanics(LevelPosition position, IReadOnlyDictionary<int, BoltMechanics> board)
+    public PlannedMechanics(LevelPosition position, IReadOnlyDictionary<int, BoltCounters> board)
     {
         _picture = new LevelGeometry(position.Level);
         for (var b = 0; b < position.Original.Length; b++)
             if (position.Original[b] >= 0) _inPicture[position.Original[b]] = b;
-        _expected = new Dictionary<int, BoltMechanics>(board);
+        _expected = new Dictionary<int, BoltCounters>(board);
     }
 
     /// <summary>Books a tap that took these bolts: every other bolt uncovered in the picture reacts, then they are gone.</summary>
@@ -40,6 +41,6 @@ public sealed class PlannedMechanics
     public bool Agrees(Func<int, bool> uncoveredInPlay) =>
         _expected.Where(e => e.Value.CountsTaps).Select(e => e.Key).All(bolt => _picture.IsFree(_inPicture[bolt], _takenInPicture) == uncoveredInPlay(bolt));
 
-    public bool Matches(IReadOnlyDictionary<int, BoltMechanics> board) =>
+    public bool Matches(IReadOnlyDictionary<int, BoltCounters> board) =>
         _expected.Count == board.Count && _expected.All(e => board.TryGetValue(e.Key, out var state) && state == e.Value);
 }

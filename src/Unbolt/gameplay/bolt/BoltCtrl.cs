@@ -102,6 +102,15 @@ public sealed class BoltCtrl : KvBehaviour
 
     public ColorBolt ColorBolt => _configBolt.colorBolt;
 
+    /// <summary>The colour and kind as the puzzle's rules compare them.</summary>
+    public int Kind => _configBolt.Kind;
+
+    /// <summary>Where the bolt's ice, shutter and bomb stand now.</summary>
+    public BoltCounters Counters => new(
+        _isBoltFrozen ? _frozenBoltCtrl?.QuantityFrozen ?? 0 : 0,
+        _isBoltShutter ? _shutterBoltCtrl?.ShutterOpening : null,
+        _isBoltBom ? _bomBoltCtrl?.NumberBom : null);
+
     public SpriteRenderer BoltSprite => _boltSprite;
 
     public SpriteRenderer TailBoltSprite => _tailSprite;
@@ -226,7 +235,7 @@ public sealed class BoltCtrl : KvBehaviour
     }
 
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner: a tap now takes it.</summary>
-    public bool CanTake() => !IsHidden() && !IsFrozen() && !IsShutterClose() && CanCollectBothConnectBolt();
+    public bool CanTake() => PuzzleRules.CanTap(!IsHidden(), Counters, CanCollectBothConnectBolt());
 
     public bool IsFrozen() => _isBoltFrozen && _frozenBoltCtrl is { IsFrozen: true };
 

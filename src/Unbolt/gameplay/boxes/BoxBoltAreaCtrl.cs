@@ -31,8 +31,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     public const float NoticeDuration = 3f;
 
     private Prefab<BoxBoltCtrl> _templateBoxBoltCtrl = null!;
-    private BoxBoltCtrl? _boxBoltCtrlsCurrent;
-    private BoxBoltCtrl? _boxBoltCtrlsBoosterCurrent;
+    private PuzzleState _puzzle = new();
     private float _spaceBox = 1f;
     private readonly List<Vector3> _listPosBox = new();
     private readonly List<BoxBoltCtrl> _listBoxBoltSpawned = new();
@@ -44,10 +43,11 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     private Vector3 _posBox;
     private float _errorMarginBox2;
     private Action? _onLevelWon;
+    private Action? _onBoxArrived;
 
-    public BoxBoltCtrl? BoxBoltCtrlCurrent => _boxBoltCtrlsCurrent;
+    public BoxBoltCtrl? BoxBoltCtrlCurrent => BoxAt(_puzzle.Current);
 
-    public BoxBoltCtrl? BoxBoltCtrlsBoosterCurrent => _boxBoltCtrlsBoosterCurrent;
+    public BoxBoltCtrl? BoxBoltCtrlsBoosterCurrent => BoxAt(_puzzle.Booster);
 
     public Transform PosBoxBoltExit => _posBoxBoltExit;
 
@@ -63,8 +63,20 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         _posBoxBoltExit = posBoxBoltExit;
     }
 
+    /// <summary>The puzzle whose box queue this row shows.</summary>
+    public void Bind(PuzzleState puzzle) => _puzzle = puzzle;
+
+    /// <summary>Box <paramref name="index"/> of the queue, or null when there is none.</summary>
+    public BoxBoltCtrl? BoxAt(int index) => index >= 0 && index < _listBoxBoltSpawned.Count ? _listBoxBoltSpawned[index] : null;
+
+    /// <summary>The hole object at a box address of the puzzle.</summary>
+    public BoxHoleSlotAreaCtrl? HoleAt(PuzzleHole hole) => BoxAt(hole.Box)?.HoleAt(hole.Hole);
+
     /// <summary>What runs when the last box has left; the level-end flow hooks in here.</summary>
     public void SetOnLevelWon(Action? onLevelWon) => _onLevelWon = onLevelWon;
+
+    /// <summary>What runs when a box has arrived to receive bolts; the waiting bolts move on from here.</summary>
+    public void SetOnBoxArrived(Action? onBoxArrived) => _onBoxArrived = onBoxArrived;
 
     public void Init(List<BoxBolts> boxBolts)
     {
@@ -77,10 +89,12 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         }
         _listInfo.Clear();
         _listInfo.AddRange(boxBolts);
+        _puzzle.RestartBoxes(boxBolts);
         CalculatePosBox(_listInfo);
         for (var i = 0; i < _listBoxBoltSpawned.Count; i++)
         {
             _listBoxBoltSpawned[i].MoveTo(_listPosBox[i], true, null);
+            _listBoxBoltSpawned[i].Bind(_puzzle, i);
             _listBoxBoltSpawned[i].Init(boxBolts[i]);
         }
         SetBoxCurrent();
@@ -90,28 +104,15 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     {
         foreach (var box in _listBoxBoltSpawned) SimplePool.Despawn(box.gameObject);
         _listBoxBoltSpawned.Clear();
-        _boxBoltCtrlsBoosterCurrent = null;
-        _boxBoltCtrlsCurrent = null;
+        _puzzle.RestartBoxes(Array.Empty<int[]>());
     }
 
-    public HoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt)
-    {
-        if (_boxBoltCtrlsCurrent is not { } box || box.ColorBox != colorBolt) return null;
-        return box.GetHoleEmpty(typeBolt, colorBolt);
-    }
+    public HoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt) => BoxBoltCtrlCurrent?.GetHoleEmpty(typeBolt, colorBolt);
 
-    public HoleSlotAreaCtrl? GetHoleEmptyInBoxBooster(TypeBolt typeBolt, ColorBolt colorBolt)
-    {
-        if (_boxBoltCtrlsBoosterCurrent is not { } box || box.ColorBox != colorBolt) return null;
-        return box.GetHoleEmpty(typeBolt, colorBolt);
-    }
+    public HoleSlotAreaCtrl? GetHoleEmptyInBoxBooster(TypeBolt typeBolt, ColorBolt colorBolt) =>
+        BoxBoltCtrlsBoosterCurrent?.GetHoleEmpty(typeBolt, colorBolt);
 
-    public BoxBoltCtrl? GetNextBox()
-    {
-        foreach (var box in _listBoxBoltSpawned)
-            if (!box.Finished) return box;
-        return null;
-    }
+    public BoxBoltCtrl? GetNextBox() => BoxAt(_puzzle.NextBox());
 
     public void OnBoxFinish()
     {
@@ -124,14 +125,9 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         SortBoxBolt(OnQueueSorted);
     }
 
-    public bool CheckFinishLevel()
-    {
-        foreach (var box in _listBoxBoltSpawned)
-            if (!box.Finished) return false;
-        return true;
-    }
+    public bool CheckFinishLevel() => _puzzle.AllFinished();
 
-    public void SetBoxCurrent() => _boxBoltCtrlsCurrent = GetNextBox();
+    public void SetBoxCurrent() => _puzzle.SetBoxCurrent();
 
     public void SortBoxBolt(Action actionComplete)
     {
@@ -147,12 +143,12 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         SetPositionBox(_listBoxBolts, actionComplete);
     }
 
-    public void CheckBoltForNextBox() => GameStateController.Instance!.CheckCollectBoltInSlotArea();
+    public void CheckBoltForNextBox() => _onBoxArrived?.Invoke();
 
     /// <summary>The double box, already taken from the stock: brings the next box in, or says why not and gives it back.</summary>
     public void SetOnBoxBooster()
     {
-        if (_boxBoltCtrlsBoosterCurrent is not null)
+        if (_puzzle.Booster >= 0)
         {
             RefuseDoubleBox(NeedClear1BoxToUseDoubleBox);
             return;
@@ -162,22 +158,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     }
 
     /// <summary>The first unfinished box after the current one becomes the second receiving box.</summary>
-    public bool SetNextBoxToBooster()
-    {
-        var afterCurrent = false;
-        foreach (var box in _listBoxBoltSpawned)
-        {
-            if (box == _boxBoltCtrlsCurrent)
-            {
-                afterCurrent = true;
-                continue;
-            }
-            if (!afterCurrent || box.Finished) continue;
-            _boxBoltCtrlsBoosterCurrent = box;
-            return true;
-        }
-        return false;
-    }
+    public bool SetNextBoxToBooster() => _puzzle.BringNextBoxForward();
 
     /// <summary>
     /// Brings the second receiving box in beside the current one: the current box on the right,
@@ -185,13 +166,13 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
     /// </summary>
     public void SortBoxBooster()
     {
-        var current = _boxBoltCtrlsCurrent!;
-        var booster = _boxBoltCtrlsBoosterCurrent!;
+        var current = BoxBoltCtrlCurrent!;
+        var booster = BoxBoltCtrlsBoosterCurrent!;
         var (currentX, boosterX, scale) = DoubleBoxLayout(current.Info.quantityBolt, booster.Info.quantityBolt);
         var anchor = Transform.position;
         current.MoveTo(anchor + new Vector3(currentX, 0f, 0f), false, null);
         current.ScaleTo(scale);
-        booster.MoveTo(anchor + new Vector3(boosterX, 0f, 0f), false, () => GameStateController.Instance!.CheckCollectBoltInSlotArea());
+        booster.MoveTo(anchor + new Vector3(boosterX, 0f, 0f), false, CheckBoltForNextBox);
         booster.ScaleTo(scale);
         AudioAssistant.Shot(TypeSound.BoxMoveOut);
     }
@@ -209,7 +190,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
         return (half - scale * currentWidth * 0.5f, -half + scale * boosterWidth * 0.5f, scale);
     }
 
-    public void SetOffBoxBooster() => _boxBoltCtrlsBoosterCurrent = null;
+    public void SetOffBoxBooster() => _puzzle.ClearBooster();
 
     /// <summary>Slot positions for boxes of these sizes: the first at the anchor, the rest leftwards.</summary>
     public List<Vector3> CalculatePosBox(IReadOnlyList<BoxBolts> boxes)
@@ -251,9 +232,7 @@ public sealed class BoxBoltAreaCtrl : KvBehaviour
 
     private void OnQueueSorted()
     {
-        GameStateController.Instance!.OnBoxAnimFinish = false;
-        _boxBoltCtrlsBoosterCurrent = null;
-        SetBoxCurrent();
+        _puzzle.QueueSorted();
         CheckBoltForNextBox();
     }
 }

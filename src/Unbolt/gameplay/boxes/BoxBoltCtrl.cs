@@ -23,7 +23,8 @@ public sealed class BoxBoltCtrl : KvBehaviour
     private Transform _listHoleSlotArea = null!;
     private readonly List<BoxHoleSlotAreaCtrl> _listHoleSlot = new();
     private float _spaceHoleSlot = -1.5f;
-    private bool _finished;
+    private PuzzleState _puzzle = new();
+    private int _index;
     private AnimationCurve _curveScale = BoxCurves.CloseBounce();
     private float _timeAnim = 0.3f;
     private Tween? _tweenScale;
@@ -35,7 +36,11 @@ public sealed class BoxBoltCtrl : KvBehaviour
 
     public BoxBolts Info => _info;
 
-    public bool Finished => _finished;
+    /// <summary>The box is full and closing, or gone.</summary>
+    public bool Finished => _index < _puzzle.BoxCount && _puzzle.IsFinished(_index);
+
+    /// <summary>The box's place in the level's queue.</summary>
+    public int Index => _index;
 
     public IReadOnlyList<BoxHoleSlotAreaCtrl> ListHoleSlot => _listHoleSlot;
 
@@ -54,6 +59,14 @@ public sealed class BoxBoltCtrl : KvBehaviour
         _spriteScrewConfig = spriteScrewConfig;
     }
 
+    /// <summary>Makes this box number <paramref name="index"/> of the puzzle's queue, and its holes that box's holes.</summary>
+    public void Bind(PuzzleState puzzle, int index)
+    {
+        _puzzle = puzzle;
+        _index = index;
+        for (var i = 0; i < _listHoleSlot.Count; i++) _listHoleSlot[i].Bind(puzzle, PuzzleHole.InBox(index, i));
+    }
+
     public void Init(BoxBolts boxBoltsInfo)
     {
         _info = boxBoltsInfo;
@@ -69,18 +82,16 @@ public sealed class BoxBoltCtrl : KvBehaviour
         }
         _spriteBox.sprite = _spriteScrewConfig.GetSpriteBoxBolt(_info.colorBolt);
         _spriteCoverBox.sprite = _spriteScrewConfig.GetSpriteBoxBoltCover(_info.colorBolt);
-        _finished = false;
         _spriteCoverBox.gameObject.SetActive(false);
         Transform.localScale = Vector3.One;
     }
 
     /// <summary>First open, empty hole of this kind and colour.</summary>
-    public BoxHoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt)
-    {
-        foreach (var hole in _listHoleSlot)
-            if (hole.IsActive && hole.IsEmpty && hole.TypeBolt == typeBolt && hole.ColorBolt == colorBolt) return hole;
-        return null;
-    }
+    public BoxHoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt) =>
+        HoleAt(_puzzle.FreeHoleIn(_index, PuzzleKind.Of(colorBolt, typeBolt)));
+
+    /// <summary>Hole <paramref name="hole"/> of this box, or null for -1.</summary>
+    public BoxHoleSlotAreaCtrl? HoleAt(int hole) => hole >= 0 ? _listHoleSlot[hole] : null;
 
     public void MoveTo(Vector3 vector3, bool instant, Action? actionComplete)
     {
@@ -112,19 +123,13 @@ public sealed class BoxBoltCtrl : KvBehaviour
 
     public void OnBoltFinishMove()
     {
-        if (_finished || !FullSlotBolt() || !AllBoltFinishMove()) return;
-        _finished = true;
+        if (Finished || !FullSlotBolt() || !AllBoltFinishMove()) return;
+        _puzzle.CloseBox(_index);
         AudioAssistant.Shot(TypeSound.BoxClose);
-        GameStateController.Instance!.OnBoxAnimFinish = true;
         CloseCover();
     }
 
-    public bool FullSlotBolt()
-    {
-        foreach (var hole in _listHoleSlot)
-            if (hole.IsActive && hole.IsEmpty) return false;
-        return true;
-    }
+    public bool FullSlotBolt() => _puzzle.IsFull(_index);
 
     public bool AllBoltFinishMove()
     {

@@ -30,5 +30,5 @@ public sealed class BoxHoleSlotAreaCtrl : HoleSlotAreaCtrl
 
     public void SetSpriteHole() => _spriteBoxHoleSlot.sprite = _spriteScrewConfig.GetSpriteHoleSlotBoxBolt(TypeBolt, ColorBolt);
 
-    public bool CanAddBolt(TypeBolt typeBolt, ColorBolt colorBolt) => IsEmpty && _boltInfo.Matches(typeBolt, colorBolt);
+    public bool CanAddBolt(TypeBolt typeBolt, ColorBolt colorBolt) => IsEmpty && PuzzleKind.Of(colorBolt, typeBolt) == _boltInfo.Kind;
 }

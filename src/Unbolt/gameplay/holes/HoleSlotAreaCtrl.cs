@@ -2,22 +2,34 @@ using Unbolt.Foundation;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>One hole a bolt can sit in: a spare hole of the row, or (as the base of a box hole) a box hole.</summary>
+/// <summary>
+/// One hole a bolt can sit in: a spare hole of the row, or (as the base of a box hole) a box hole.
+/// Whether it is free is the puzzle's to say; the hole only shows itself and knows its bolt.
+/// </summary>
 public class HoleSlotAreaCtrl : KvBehaviour
 {
     private BoltCtrl? _boltCtrl;
-    private bool _isEmpty = true;
     private bool _isActive;
+    private PuzzleState? _puzzle;
+    private PuzzleHole _address = PuzzleHole.None;
 
     public bool IsActive => _isActive;
 
-    public bool IsEmpty => _isEmpty;
+    public bool IsEmpty => _puzzle is null || _puzzle.IsFree(_address);
 
     public BoltCtrl? BoltCtrl => _boltCtrl;
 
+    /// <summary>Where this hole sits in the puzzle.</summary>
+    public PuzzleHole Address => _address;
+
+    public void Bind(PuzzleState puzzle, PuzzleHole address)
+    {
+        _puzzle = puzzle;
+        _address = address;
+    }
+
     public void Init()
     {
-        _isEmpty = true;
         _isActive = true;
         gameObject.SetActive(true);
         _boltCtrl = null;
@@ -33,12 +45,12 @@ public class HoleSlotAreaCtrl : KvBehaviour
     public void Active(BoltCtrl boltCtrl)
     {
         _boltCtrl = boltCtrl;
-        _isEmpty = false;
+        _puzzle?.Take(_address, boltCtrl.Kind);
     }
 
     public void Deactive()
     {
         _boltCtrl = null;
-        _isEmpty = true;
+        _puzzle?.Leave(_address);
     }
 }

@@ -18,6 +18,7 @@ public sealed class SlotAreaCtrl : KvBehaviour
     private readonly List<HoleSlotAreaCtrl> _listHoleActived = new();
     private readonly List<float> _listPositionX = new();
     private SpriteScrewConfig _spriteScrewConfig = null!;
+    private PuzzleState _puzzle = new();
 
     public IReadOnlyList<HoleSlotAreaCtrl> ListHole => _listHole;
 
@@ -30,31 +31,30 @@ public sealed class SlotAreaCtrl : KvBehaviour
         _spriteScrewConfig = spriteScrewConfig;
     }
 
+    /// <summary>The puzzle whose spare holes this row shows; each hole learns its slot.</summary>
+    public void Bind(PuzzleState puzzle)
+    {
+        _puzzle = puzzle;
+        for (var i = 0; i < _listHole.Count; i++) _listHole[i].Bind(puzzle, PuzzleHole.Spare(i));
+    }
+
     public void Init()
     {
-        var open = _spriteScrewConfig.quantityHoleSlotArea;
+        _puzzle.RestartSpare(_listHole.Count, _spriteScrewConfig.quantityHoleSlotArea);
         for (var i = 0; i < _listHole.Count; i++)
         {
-            if (i < open) _listHole[i].Init();
+            if (i < _puzzle.SpareOpen) _listHole[i].Init();
             else _listHole[i].DeInit();
         }
         SortHoleArea();
     }
 
-    public HoleSlotAreaCtrl? GetHoleEmpty()
-    {
-        foreach (var hole in _listHole)
-            if (hole.IsActive && hole.IsEmpty) return hole;
-        return null;
-    }
+    public HoleSlotAreaCtrl? GetHoleEmpty() => HoleAt(_puzzle.FirstFreeSpare());
 
-    public int GetQuantityHoleEmpty()
-    {
-        var count = 0;
-        foreach (var hole in _listHole)
-            if (hole.IsActive && hole.IsEmpty) count++;
-        return count;
-    }
+    public int GetQuantityHoleEmpty() => _puzzle.FreeSpareCount();
+
+    /// <summary>The hole of spare slot <paramref name="slot"/>, or null for -1.</summary>
+    public HoleSlotAreaCtrl? HoleAt(int slot) => slot >= 0 ? _listHole[slot] : null;
 
     /// <summary>The bolts in open holes, flying ones included; the same list every call.</summary>
     public List<BoltCtrl> GetListBoltOnSlotArea()
@@ -67,13 +67,9 @@ public sealed class SlotAreaCtrl : KvBehaviour
 
     public void InitNewHoleSlotArea()
     {
-        foreach (var hole in _listHole)
-        {
-            if (hole.IsActive) continue;
-            hole.Init();
-            SortHoleArea();
-            return;
-        }
+        if (!_puzzle.OpenSpareHole()) return;
+        _listHole[_puzzle.SpareOpen - 1].Init();
+        SortHoleArea();
     }
 
     public void SortHoleArea()

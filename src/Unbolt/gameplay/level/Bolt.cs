@@ -17,7 +17,8 @@ public sealed class Bolt
 
     public ColorBolt colorBolt { get; set; }
 
-    public bool Matches(TypeBolt type, ColorBolt color) => typeBolt == type && colorBolt == color;
+    /// <summary>The colour and kind as the puzzle's rules compare them.</summary>
+    public int Kind => PuzzleKind.Of(colorBolt, typeBolt);
 
     public override string ToString() => $"{colorBolt} {typeBolt}";
 }

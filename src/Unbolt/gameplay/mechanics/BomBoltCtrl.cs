@@ -60,10 +60,11 @@ public sealed class BomBoltCtrl
 
     public void ChangeNumberBom()
     {
-        if (_numberBom <= 0) return;
-        _numberBom--;
+        var before = _numberBom;
+        _numberBom = BoltCounters.BombAfterTap(before);
+        if (_numberBom == before) return;
         _bomBoltSpriteCtrl.SetSprite(_numberBom);
-        if (_numberBom > 0)
+        if (!BoltCounters.BombGoesOff(before, _numberBom))
         {
             AudioAssistant.Shot(TypeSound.BomTick);
             return;

@@ -45,7 +45,7 @@ public sealed class FrozenBoltCtrl
     public void OnCollectBolt()
     {
         if (_boltCtrl.IsHidden()) return;
-        OnUpdateFrozen(1);
+        OnUpdateFrozen(_quantityFrozen - BoltCounters.IceAfterTap(_quantityFrozen));
     }
 
     public void OnUpdateFrozen(int quantityFrozenSubtract)

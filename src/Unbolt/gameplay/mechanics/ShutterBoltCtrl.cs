@@ -54,8 +54,8 @@ public sealed class ShutterBoltCtrl
     public void OnCollectBolt()
     {
         if (_boltCtrl.IsHidden()) return;
-        if (_opening) Close();
-        else Open();
+        if (BoltCounters.ShutterAfterTap(_opening)) Open();
+        else Close();
     }
 
     public void Open()

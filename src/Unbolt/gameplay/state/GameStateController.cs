@@ -16,13 +16,14 @@ public sealed class GameStateController : KvBehaviour
     private SlotAreaCtrl _slotAreaCtrl = null!;
     private BoxBoltAreaCtrl _boxBoltAreaCtrl = null!;
     private LevelCtrl? _levelCtrlCurrent;
-    private bool _onBoxAnimFinish;
     private int _timeReviveLevel;
-    private HoleSlotAreaCtrl? _holeSlotAreaCtrlEmpty;
-    private readonly List<BoltCtrl> _listBoltCtrl = new();
+    private readonly PuzzleState _puzzle = new();
+    private readonly Action<int> _moveWaitingBolt;
     private ILevelEndFlow _levelFlow = null!;
     private GameplayAssets _assets = null!;
     private BoosterCtrl _boosterCtrl = null!;
+
+    public GameStateController() => _moveWaitingBolt = slot => _slotAreaCtrl.HoleAt(slot)?.BoltCtrl?.OnCollect();
 
     public static GameStateController? Instance { get; private set; }
 
@@ -33,11 +34,11 @@ public sealed class GameStateController : KvBehaviour
         set => _timeReviveLevel = value;
     }
 
-    public bool OnBoxAnimFinish
-    {
-        get => _onBoxAnimFinish;
-        set => _onBoxAnimFinish = value;
-    }
+    /// <summary>From the moment a full box starts closing until the box row has re-sorted.</summary>
+    public bool OnBoxAnimFinish => _puzzle.BoxClosing;
+
+    /// <summary>The rules' state of the level in play: boxes, holes, waiting bolts.</summary>
+    public PuzzleState Puzzle => _puzzle;
 
     public LevelCtrl? LevelCtrlCurrent => _levelCtrlCurrent;
 
@@ -60,7 +61,10 @@ public sealed class GameStateController : KvBehaviour
         _boxBoltAreaCtrl = boxBoltAreaCtrl;
         _levelFlow = levelFlow;
         _assets = assets;
+        _slotAreaCtrl.Bind(_puzzle);
+        _boxBoltAreaCtrl.Bind(_puzzle);
         _boxBoltAreaCtrl.SetOnLevelWon(OnLevelWon);
+        _boxBoltAreaCtrl.SetOnBoxArrived(CheckCollectBoltInSlotArea);
     }
 
     public void SetupBoosters(BoosterCtrl boosterCtrl) => _boosterCtrl = boosterCtrl;
@@ -87,7 +91,6 @@ public sealed class GameStateController : KvBehaviour
         _levelCtrlCurrent.Init();
         _slotAreaCtrl.Init();
         _boxBoltAreaCtrl.Init(_levelCtrlCurrent.LevelData.ListBolt);
-        _onBoxAnimFinish = false;
         _boosterCtrl.SetOffBoosterHammer();
         GameController.Instance?.Enable();
         TutorialController.Instance?.Init();
@@ -113,46 +116,25 @@ public sealed class GameStateController : KvBehaviour
     /// <summary>Plays the current level number again; revive offers already made still count.</summary>
     public void ResetLevel() => InitNewGame();
 
-    /// <summary>Where a collected bolt goes: the double-box box, the current box, else the first free spare hole.</summary>
+    /// <summary>Where a collected bolt goes, as the rules decide it; a bolt with nowhere to go may end the attempt.</summary>
     public HoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt, out BoxBoltCtrl? boxBoltCtrl)
     {
-        var inBox = GetHoleEmptyInBox(typeBolt, colorBolt, out boxBoltCtrl);
-        if (inBox is not null) return inBox;
-        _holeSlotAreaCtrlEmpty = _slotAreaCtrl.GetHoleEmpty();
-        if (_holeSlotAreaCtrlEmpty is not null) return _holeSlotAreaCtrlEmpty;
-        // While a box closes, a waiting bolt that fits the next box will free a spare hole.
-        if (_onBoxAnimFinish && CheckSlotBoltInNextBox()) return null;
-        GameOver();
-        return null;
+        var hole = _puzzle.Destination(PuzzleKind.Of(colorBolt, typeBolt));
+        if (hole.Place == PuzzlePlace.Lost) GameOver();
+        return HoleOf(hole, out boxBoltCtrl);
     }
 
-    public HoleSlotAreaCtrl? GetHoleEmptyInBox(TypeBolt typeBolt, ColorBolt colorBolt, out BoxBoltCtrl? boxBoltCtrl)
-    {
-        var hole = _boxBoltAreaCtrl.GetHoleEmptyInBoxBooster(typeBolt, colorBolt);
-        if (hole is not null)
-        {
-            boxBoltCtrl = _boxBoltAreaCtrl.BoxBoltCtrlsBoosterCurrent;
-            return hole;
-        }
-        hole = _boxBoltAreaCtrl.GetHoleEmpty(typeBolt, colorBolt);
-        boxBoltCtrl = hole is null ? null : _boxBoltAreaCtrl.BoxBoltCtrlCurrent;
-        return hole;
-    }
+    public HoleSlotAreaCtrl? GetHoleEmptyInBox(TypeBolt typeBolt, ColorBolt colorBolt, out BoxBoltCtrl? boxBoltCtrl) =>
+        HoleOf(_puzzle.InBox(PuzzleKind.Of(colorBolt, typeBolt)), out boxBoltCtrl);
 
     /// <summary>True when a bolt waiting in a spare hole has a free hole in the first unfinished box.</summary>
-    public bool CheckSlotBoltInNextBox()
-    {
-        if (_boxBoltAreaCtrl.GetNextBox() is not { } next) return false;
-        foreach (var bolt in _slotAreaCtrl.GetListBoltOnSlotArea())
-            if (next.GetHoleEmpty(bolt.TypeBolt, bolt.ColorBolt) is not null) return true;
-        return false;
-    }
+    public bool CheckSlotBoltInNextBox() => _puzzle.WaitingFitsNextBox();
 
     /// <summary>After each landing: no free spare hole loses, fewer than two makes the waiting bolts shake.</summary>
     public void CheckHoleEmptyInSlotArea()
     {
-        if (_slotAreaCtrl.GetHoleEmpty() is null && !(_onBoxAnimFinish && CheckSlotBoltInNextBox())) GameOver();
-        var warn = _slotAreaCtrl.GetQuantityHoleEmpty() < 2;
+        if (_puzzle.LosesOnLanding()) GameOver();
+        var warn = _puzzle.Warns();
         foreach (var bolt in _slotAreaCtrl.GetListBoltOnSlotArea())
         {
             if (warn) bolt.OnWarning();
@@ -160,24 +142,24 @@ public sealed class GameStateController : KvBehaviour
         }
     }
 
-    /// <summary>Sends waiting bolts into the current box, at most as many as it has holes.</summary>
-    public void CheckCollectBoltInSlotArea()
+    /// <summary>Sends waiting bolts into the receiving boxes, at most as many as the current box has holes.</summary>
+    public void CheckCollectBoltInSlotArea() => _puzzle.MoveWaitingOn(_moveWaitingBolt);
+
+    private HoleSlotAreaCtrl? HoleOf(PuzzleHole hole, out BoxBoltCtrl? boxBoltCtrl)
     {
-        var q = _boxBoltAreaCtrl.BoxBoltCtrlCurrent?.Info.quantityBolt ?? 0;
-        _listBoltCtrl.Clear();
-        _listBoltCtrl.AddRange(_slotAreaCtrl.GetListBoltOnSlotArea());
-        foreach (var bolt in _listBoltCtrl)
+        boxBoltCtrl = hole.Place == PuzzlePlace.Box ? _boxBoltAreaCtrl.BoxAt(hole.Box) : null;
+        return hole.Place switch
         {
-            if (q <= 0) break;
-            if (!bolt.CanCollectToBox()) continue;
-            bolt.OnCollect();
-            q--;
-        }
+            PuzzlePlace.Box => _boxBoltAreaCtrl.HoleAt(hole),
+            PuzzlePlace.Spare => _slotAreaCtrl.HoleAt(hole.Hole),
+            _ => null,
+        };
     }
 
     public void GameOver()
     {
         GameController.Instance?.Disable();
+        _puzzle.GameOver();
         Gm.SaveProgress();
         if (_timeReviveLevel < MaxReviveOffers)
         {
@@ -197,6 +179,7 @@ public sealed class GameStateController : KvBehaviour
     public void Revive()
     {
         Gm.data.user.reviveInLevel++;
+        _puzzle.Revive();
         UseBoosterExtraHole();
         UseBoosterExtraHole();
         GameController.Instance?.Enable();

@@ -144,9 +144,8 @@ public sealed class LevelSolver
         for (var i = 0; i < _bolts.Length; i++)
         {
             var bolt = _bolts[i];
-            counters[i * MechanicCounters + FrozenCounter] = (sbyte)(bolt.Frozen ? _start.IceLeft?[i] ?? FrozenBoltCtrl.QuantityFrozenInit : 0);
-            counters[i * MechanicCounters + ShutterCounter] = (sbyte)(bolt.ShutterOpen == true ? 1 : 0);
-            counters[i * MechanicCounters + BombCounter] = (sbyte)(bolt.BombCount ?? 0);
+            var fresh = BoltCounters.Start(bolt.Frozen, bolt.ShutterOpen, bolt.BombCount);
+            Write(counters, i, bolt.Frozen && _start.IceLeft is { } ice ? fresh with { Ice = ice[i] } : fresh);
         }
         var waiting = (_start.Waiting ?? []).Select(w => Kind(w.color, w.type)).ToArray();
         return new SolverState(remaining, 0, 0, Sorted(waiting), counters);
@@ -185,11 +184,8 @@ public sealed class LevelSolver
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner.</summary>
     private bool CanTap(SolverState state, int bolt)
     {
-        if (!IsFree(state, bolt)) return false;
-        var b = _bolts[bolt];
-        if (b.Frozen && Counter(state, bolt, FrozenCounter) > 0) return false;
-        if (b.ShutterOpen is not null && Counter(state, bolt, ShutterCounter) == 0) return false;
-        return b.Partner < 0 || IsFree(state, b.Partner);
+        var partner = _bolts[bolt].Partner;
+        return PuzzleRules.CanTap(IsFree(state, bolt), CountersOf(state.Counters, bolt), partner < 0 || IsFree(state, partner));
     }
 
     /// <summary>The state after tapping the bolt (and its partner), or null when the tap loses.</summary>
@@ -206,23 +202,23 @@ public sealed class LevelSolver
         return Settle(new SolverState(remaining, state.Box, filled, Sorted(spare.ToArray()), counters));
     }
 
-    /// <summary>Takes one bolt into the current box or a spare hole; false when that fills the last spare hole.</summary>
+    /// <summary>Takes one bolt into the current box or a spare hole; false when that loses.</summary>
     private bool Place(int bolt, ulong[] remaining, int box, ref ulong filled, List<int> spare)
     {
         remaining[bolt >> 6] &= ~(1UL << (bolt & 63));
         var kind = _bolts[bolt].Kind;
-        var hole = FreeHole(box, filled, kind);
-        if (hole >= 0)
+        var to = PuzzleRules.Destination(-1, -1, box, FreeHole(box, filled, kind), spare.Count < _spareHoles ? spare.Count : -1, roomComing: false);
+        if (to.Place == PuzzlePlace.Box)
         {
-            filled |= 1UL << hole;
+            filled |= 1UL << to.Hole;
             return true;
         }
-        if (spare.Count + 1 >= _spareHoles) return false;
+        if (to.Place != PuzzlePlace.Spare) return false;
         spare.Add(kind);
-        return true;
+        return !PuzzleRules.LosesOnLanding(_spareHoles - spare.Count, roomComing: false);
     }
 
-    /// <summary>The mechanics' answer to a successful tap; null when a bomb reaches zero.</summary>
+    /// <summary>The mechanics' answer to a successful tap; null when a bomb goes off.</summary>
     private sbyte[]? React(SolverState before, ulong[] remaining)
     {
         if (_mechanicBolts.Length == 0) return before.Counters;
@@ -230,16 +226,29 @@ public sealed class LevelSolver
         foreach (var i in _mechanicBolts)
         {
             if (!Has(remaining, i) || !IsFree(before, i)) continue;
-            var b = _bolts[i];
-            var at = i * MechanicCounters;
-            if (b.Frozen && counters[at + FrozenCounter] > 0) counters[at + FrozenCounter]--;
-            if (b.ShutterOpen is not null) counters[at + ShutterCounter] ^= 1;
-            if (b.BombCount is not null && counters[at + BombCounter] > 0 && --counters[at + BombCounter] == 0) return null;
+            var was = CountersOf(counters, i);
+            var now = was.Reacted();
+            if (was.Bomb is { } bomb && BoltCounters.BombGoesOff(bomb, now.Bomb!.Value)) return null;
+            Write(counters, i, now);
         }
         return counters;
     }
 
-    private static int Counter(SolverState state, int bolt, int counter) => state.Counters[bolt * MechanicCounters + counter];
+    private BoltCounters CountersOf(sbyte[] counters, int bolt)
+    {
+        var b = _bolts[bolt];
+        var at = bolt * MechanicCounters;
+        return new BoltCounters(counters[at + FrozenCounter], b.ShutterOpen is null ? null : counters[at + ShutterCounter] != 0,
+            b.BombCount is null ? null : counters[at + BombCounter]);
+    }
+
+    private static void Write(sbyte[] counters, int bolt, BoltCounters value)
+    {
+        var at = bolt * MechanicCounters;
+        counters[at + FrozenCounter] = (sbyte)value.Ice;
+        counters[at + ShutterCounter] = (sbyte)(value.ShutterOpen == true ? 1 : 0);
+        counters[at + BombCounter] = (sbyte)(value.Bomb ?? 0);
+    }
 
     /// <summary>Sends full boxes away and moves waiting bolts into each box that arrives.</summary>
     private SolverState Settle(SolverState state)
@@ -266,20 +275,13 @@ public sealed class LevelSolver
         return state with { Filled = filled, Spare = spare.ToArray() };
     }
 
-    private bool IsFull(SolverState state) => state.Filled == (1UL << _boxes[state.Box].Holes.Length) - 1;
+    private bool IsFull(SolverState state) => PuzzleRules.IsFull(_boxes[state.Box].Holes, state.Filled);
 
     private int FreeHole(SolverState state, int kind) => FreeHole(state.Box, state.Filled, kind);
 
-    private int FreeHole(int box, ulong filled, int kind)
-    {
-        if (box >= _boxes.Length) return -1;
-        var holes = _boxes[box].Holes;
-        for (var h = 0; h < holes.Length; h++)
-            if (holes[h] == kind && (filled & (1UL << h)) == 0) return h;
-        return -1;
-    }
+    private int FreeHole(int box, ulong filled, int kind) => box < _boxes.Length ? PuzzleRules.FreeHole(_boxes[box].Holes, filled, kind) : -1;
 
-    private static int Kind(ColorBolt color, TypeBolt type) => (int)color * 2 + (int)type;
+    private static int Kind(ColorBolt color, TypeBolt type) => PuzzleKind.Of(color, type);
 
     private static int[] Sorted(int[] kinds)
     {
