@@ -9,8 +9,9 @@ namespace Unbolt.Screens;
 
 /// <summary>
 /// The desktop store's confirmation, drawn above everything: the product, its price, and Buy or
-/// Cancel. It says plainly that nothing is charged; only Buy completes the purchase. The
-/// object stays active while the sheet is closed, so the purchase manager can find it.
+/// Cancel. It says plainly that nothing is charged; only Buy completes the purchase, and the back
+/// key presses Cancel. The object stays active while the sheet is closed, so the purchase manager
+/// can find it.
 /// </summary>
 public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
 {
@@ -106,6 +107,7 @@ public sealed class PurchaseSheet : KvBehaviour, IPurchaseSheet
         PanelLayout.Label(card, "Note", Note, 36, new Vector2(900, 60), new Vector2(0, -205), ScreenLayout.Red);
         var cancel = ScreenLayout.Button(card, "ButtonCancel", CancelCaption, new Vector2(400, 130), CancelPosition, ScreenLayout.Grey);
         cancel.onClick.AddListener(ButtonCancel);
+        BackKeyCover.Add(root.gameObject, cancel);
         _buttonCancel = (RectTransform)cancel.transform;
         _cancelCaption = ScreenLayout.Caption(cancel);
         var buy = ScreenLayout.Button(card, "ButtonBuy", "Buy", new Vector2(400, 130), new Vector2(220, ButtonsY), ScreenLayout.Green);

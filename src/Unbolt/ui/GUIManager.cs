@@ -66,15 +66,30 @@ public sealed class GUIManager : Singleton<GUIManager>
     }
 
     /// <summary>
-    /// The back key: the open popups from the top down, then the current screen, are offered it; the
+    /// The back key: a window above every panel (<see cref="BackKeyCover"/>) takes it when one is up.
+    /// Otherwise the open popups from the top down, then the current screen, are offered it; the
     /// first whose back button a tap could reach presses it. A panel with no way back, such as a
     /// countdown, covers the ones below, so the key then does nothing.
     /// </summary>
     public void Back()
     {
+        var cover = TopCover();
+        if (cover != null)
+        {
+            cover.PressBack();
+            return;
+        }
         for (var i = _showingPopups.Count - 1; i >= 0; i--)
             if (_showingPopups[i].PressBack()) return;
         GetCurrentScreen()?.PressBack();
+    }
+
+    private static BackKeyCover? TopCover()
+    {
+        BackKeyCover? top = null;
+        foreach (var cover in EngineObject.FindObjectsOfType<BackKeyCover>())
+            if (top == null || cover.Order > top.Order) top = cover;
+        return top;
     }
 
     /// <summary>Run once by the game manager's start-up steps.</summary>

@@ -56,6 +56,6 @@ public sealed class SpareHoleFlightTests
 
         AssertOnItsHole(waiting);
         AssertOnItsHole(flying);
-        Assert.Equal(-4.5f, waiting.Transform.position.X, 0.01f);
+        Assert.Equal(-Unbolt.Gameplay.SlotAreaCtrl.MaxRowSpan / 2f, waiting.Transform.position.X, 0.01f);
     }
 }

@@ -68,6 +68,23 @@ public sealed class BackKeyTests
             data.user.level = 5;
             data.user.tutorialBoosterExtraHole = true;
         }, Play, null),
+        ["store sheet over the shop"] = new(UiPanelType.PopupShopGame, null, g =>
+        {
+            PopupShopGame.Show();
+            PopupShopGame.Instance!.Items.First(i => i.Product != null).ButtonBuy();
+            Assert.True(Sheet.IsOpen);
+        }, _ => ScreenFixture.FindIn(Sheet, "ButtonCancel")),
+        ["rewarded ad over the revive offer"] = new(UiPanelType.PopupRevive, null, OpenReviveAd, null),
+        ["revive ad watched to its end"] = new(UiPanelType.PlayScreen, null, g =>
+        {
+            OpenReviveAd(g);
+            g.Host.Advance(HouseAdCard.current!.remainingSeconds);
+        }, _ => ScreenFixture.FindIn(HouseAdCard.current!, "Close")),
+        ["consent form over the settings"] = new(UiPanelType.PopupSetting, null, g =>
+        {
+            g.Press("ButtonSetting");
+            HouseConsentForm.Open(_ => { });
+        }, null),
         ["ad countdown after a win"] = new(UiPanelType.PopupInterAdsNotif, BoosterLevel(0), g =>
         {
             Play(g);
@@ -190,6 +207,23 @@ public sealed class BackKeyTests
         Assert.False(GameController.Instance!.IsEnabled);
     }
 
+    [Fact]
+    public void Esc_leaves_the_consent_form_of_a_first_start_up_until_it_is_answered()
+    {
+        using var host = new HeadlessHost();
+        UnboltApp.Start(host.Engine);
+        Assert.True(host.RunUntil(() => HouseConsentForm.current != null, 20f), "no consent form");
+        var form = HouseConsentForm.current!;
+        var screen = GUIManager.Instance!.GetCurrentScreen();
+        host.PressKey(KeyCode.Escape);
+        host.Frames(2);
+        Assert.Same(form, HouseConsentForm.current);
+        Assert.Same(screen, GUIManager.Instance!.GetCurrentScreen());
+
+        form.Choose(false);
+        Assert.True(host.RunUntil(() => MainScreen.Instance != null, 20f), "no home screen after the answer");
+    }
+
     private static ScreenFixture Open(Situation situation)
     {
         var game = new ScreenFixture(situation.prepare);
@@ -212,6 +246,15 @@ public sealed class BackKeyTests
         game.State.GameOver();
     }
 
+    private static PurchaseSheet Sheet => EngineObject.FindObjectOfType<PurchaseSheet>()!;
+
+    private static void OpenReviveAd(ScreenFixture game)
+    {
+        Lose(game);
+        game.Press("ButtonReviveAds");
+        Assert.True(game.Host.RunUntil(() => HouseAdCard.current != null, 3f), "no ad came up");
+    }
+
     private static Action<GameData> BoosterLevel(int extraHoles) => data =>
     {
         data.user.level = 4;
@@ -225,7 +268,7 @@ public sealed class BackKeyTests
         ads.timeInGameInterAdsLast = ads.InterAdsInterval;
     }
 
-    /// <summary>What a player could tell apart: the panels, the level's state, hearts and coins, and an ad on screen.</summary>
+    /// <summary>What a player could tell apart: the panels, the level's state, hearts and coins, the windows above the panels (an ad, the store's sheet, the consent form).</summary>
     private static string Snapshot(ScreenFixture game) => string.Join(" | ",
         game.Screen?.GetId(),
         string.Join(",", game.Gui.ShowingPopups.Select(p => p.GetId())),
@@ -234,13 +277,16 @@ public sealed class BackKeyTests
         game.Data.user.heart,
         game.Data.user.money,
         game.Data.user.rated,
-        HouseAdCard.current?.kind);
+        HouseAdCard.current?.kind,
+        Sheet.IsOpen,
+        HouseConsentForm.current != null);
 
-    /// <summary>Lets notices, countdowns, loading and any ad run their course, closing ads as a player would.</summary>
+    /// <summary>Lets notices, countdowns, loading and any ad run their course, closing ads and answering the consent form as a player would.</summary>
     private static void Settle(ScreenFixture game)
     {
         for (var t = 0f; t < 8f; t += 0.25f)
         {
+            HouseConsentForm.current?.Choose(true);
             if (HouseAdCard.current != null) game.WatchAd();
             game.Host.Advance(0.25f);
         }

@@ -28,10 +28,7 @@ public class PlayScreenLayoutTests
 
         Assert.True(HouseBannerStrip.isShowing);
         for (var level = 1; level <= levels; level++) faults.AddRange(LayOut(game, level, "on the ad strip"));
-        game.Data.user.purchasedNoAds = true;
-        EventGlobalManager.Instance!.OnPurchaseNoAds.Dispatch();
-        game.Host.Frames(2);
-        Assert.False(HouseBannerStrip.isShowing);
+        TakeTheAdStripAway(game);
         for (var level = 1; level <= levels; level++) faults.AddRange(LayOut(game, level, "without the ad strip"));
 
         Assert.Empty(faults);
@@ -54,6 +51,34 @@ public class PlayScreenLayoutTests
                 faults.AddRange(Overlaps($"boxes {current} and {next}", BoxHoles(game, row.BoxBoltCtrlsBoosterCurrent), BoxHoles(game, row.BoxBoltCtrlCurrent)));
             }
         Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_spare_hole_boosters_and_a_revive_can_open_is_on_screen_apart_and_clear_of_the_buttons(bool adStrip)
+    {
+        using var game = new ScreenFixture(data => data.user.money = 1000);
+        game.Press("ButtonPlay");
+        if (!adStrip) TakeTheAdStripAway(game);
+        Assert.Equal(adStrip, HouseBannerStrip.isShowing);
+        var row = game.State.SlotAreaCtrl;
+        game.State.GameOver();
+        game.Press("ButtonReviveCoin");
+        var buttons = PlayScreen.Instance!.GetComponentsInChildren<Button>().Select(b => (b.name, Rect(b.transform))).ToList();
+        var faults = new List<string>();
+        for (var open = row.ListHoleActived.Count; open <= GameplayScene.SpareSlots; open++)
+        {
+            game.Host.Advance(SlotAreaCtrl.SlideTime + 0.1f);
+            var holes = SpareHoles(game).ToList();
+            Assert.Equal(open, holes.Count);
+            var where = $"{open} spare holes open:";
+            faults.AddRange(holes.Where(h => h.rect.min.X < 0f || h.rect.max.X > Screen.ReferenceWidth).Select(h => $"{where} {h.name} {h.rect} runs off the screen"));
+            faults.AddRange(Overlaps(where, holes, buttons));
+            faults.AddRange(holes.Zip(holes.Skip(1)).Where(pair => pair.First.rect.Overlaps(pair.Second.rect)).Select(pair => $"{where} {pair.First.name} touches {pair.Second.name}"));
+            game.State.UseBoosterExtraHole();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -138,6 +163,14 @@ public class PlayScreenLayoutTests
             label.fontSize += 1;
             Assert.False(TextFit.Fits(label), "a larger size would still have fitted");
         }
+    }
+
+    private static void TakeTheAdStripAway(ScreenFixture game)
+    {
+        game.Data.user.purchasedNoAds = true;
+        EventGlobalManager.Instance!.OnPurchaseNoAds.Dispatch();
+        game.Host.Frames(2);
+        Assert.False(HouseBannerStrip.isShowing);
     }
 
     private static IEnumerable<string> LayOut(ScreenFixture game, int level, string framing)

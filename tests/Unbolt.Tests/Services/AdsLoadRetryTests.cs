@@ -25,22 +25,14 @@ public class AdsLoadRetryTests
 
     [Theory]
     [InlineData(HouseAdNetwork.FormatInterstitial)]
+    [InlineData(HouseAdNetwork.FormatRewarded)]
     [InlineData(HouseAdNetwork.FormatBanner)]
-    public void Interstitial_and_banner_loads_retry_one_second_after_each_failure(string format)
+    public void Loads_retry_one_second_after_each_failure(string format)
     {
         var times = FailuresOver(format, 6f);
 
         Assert.InRange(times.Count, 5, 6);
         Assert.All(Gaps(times), gap => Assert.InRange(gap, 1.06f, 1.14f));
-    }
-
-    [Fact]
-    public void A_rewarded_load_is_retried_at_once()
-    {
-        var times = FailuresOver(HouseAdNetwork.FormatRewarded, 3f);
-
-        Assert.True(times.Count >= 20, $"{times.Count} failures");
-        Assert.All(Gaps(times), gap => Assert.InRange(gap, 0.08f, 0.14f));
     }
 
     [Fact]
@@ -51,6 +43,8 @@ public class AdsLoadRetryTests
 
         Assert.Equal(2, ads.Logged("Developer callback onInterstitialAdLoadFail :--erg.code:3--msg:No fill"));
         Assert.Equal(2, ads.Logged("Inter Load Ad Failed. Trying again..."));
+        Assert.Equal(2, ads.Logged("Developer callback onRewardedVideoAdLoadFail :--erg.code:3--msg:No fill"));
+        Assert.Equal(2, ads.Logged("Reward Load Ad Failed. Trying again..."));
         Assert.Equal(2, ads.Logged("Banner ad failed to load with error code: 3"));
         Assert.Equal(2, ads.Logged("Banner Ad Load Failed. Try again after 1s"));
     }

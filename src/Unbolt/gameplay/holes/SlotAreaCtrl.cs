@@ -7,10 +7,18 @@ namespace Unbolt.Gameplay;
 /// <summary>
 /// The row of spare holes: a configured number is open at the start, kept centred on x = 0. A bolt
 /// in a hole, or on its way to one, keeps to its hole as the row slides (see <see cref="BoltCtrl.MoveTo"/>).
+/// The holes stand 1.5 apart; when boosters and revives open so many that the row would run off
+/// the screen or under the corner buttons beside it, they close up to fit between them.
 /// </summary>
 public sealed class SlotAreaCtrl : KvBehaviour
 {
     public const float Spacing = 1.5f;
+
+    /// <summary>
+    /// The most the first and last open holes' centres may lie apart, in world units: the end holes
+    /// keep clear of the corner buttons in the widest framing, where the row rises beside them.
+    /// </summary>
+    public const float MaxRowSpan = 7.8f;
     public const float SlideTime = 0.3f;
 
     private readonly List<HoleSlotAreaCtrl> _listHole = new();
@@ -77,7 +85,7 @@ public sealed class SlotAreaCtrl : KvBehaviour
         _listHoleActived.Clear();
         foreach (var hole in _listHole)
             if (hole.IsActive) _listHoleActived.Add(hole);
-        CalculatePositions(_listHoleActived.Count, Spacing);
+        CalculatePositions(_listHoleActived.Count, SpacingFor(_listHoleActived.Count));
         for (var i = 0; i < _listHoleActived.Count; i++)
         {
             var hole = _listHoleActived[i];
@@ -85,6 +93,9 @@ public sealed class SlotAreaCtrl : KvBehaviour
             hole.Transform.DOMoveX(_listPositionX[i], SlideTime);
         }
     }
+
+    /// <summary>The distance between neighbouring holes when <paramref name="objectCount"/> are open.</summary>
+    public static float SpacingFor(int objectCount) => objectCount < 2 ? Spacing : MathF.Min(Spacing, MaxRowSpan / (objectCount - 1));
 
     /// <summary>Positions <paramref name="spacing"/> apart, centred on zero, into the row's position list.</summary>
     public List<float> CalculatePositions(int objectCount, float spacing)

@@ -170,7 +170,17 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
 
     public void LoadRewardAds() => Network.rewarded.LoadAd(RewardedAdUnitId, RewardedExtras);
 
+    /// <summary>After a failed load: the next request waits <see cref="RetryLoadAdsInterval"/>, so a network that keeps failing is asked once a second, not in a spin.</summary>
     public void RetryLoadRewardAds()
+    {
+        CancelInvoke(nameof(LoadRewardAds));
+        if (IsRewardedAdLoaded()) return;
+        Debug.Log("Reward Load Ad Failed. Trying again...");
+        Invoke(nameof(LoadRewardAds), RetryLoadAdsInterval);
+    }
+
+    /// <summary>After a video was used up: the next one is asked for at once, unless one is ready.</summary>
+    private void ReloadRewardAds()
     {
         if (!IsRewardedAdLoaded()) LoadRewardAds();
     }
@@ -245,7 +255,11 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
 
     private void OnBannerImpression(string placementId) => Debug.Log("Interstitial revenue paid");
 
-    private void OnRewardedLoaded(string placementId) => Debug.Log("Developer callback onAdLoad :" + placementId);
+    private void OnRewardedLoaded(string placementId)
+    {
+        Debug.Log("Developer callback onAdLoad :" + placementId);
+        CancelInvoke(nameof(LoadRewardAds));
+    }
 
     private void OnRewardedLoadFailed(string placementId, HouseAdError error)
     {
@@ -257,14 +271,14 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     {
         Debug.Log("Rewarded ad received reward");
         OnGetReward();
-        RetryLoadRewardAds();
+        ReloadRewardAds();
         Ads.placementRewardCurrent = "";
     }
 
     private void OnRewardedDismissed(string placementId)
     {
         Debug.Log("Rewarded ad dismissed");
-        RetryLoadRewardAds();
+        ReloadRewardAds();
         FinishRewarded();
     }
 
@@ -272,7 +286,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     {
         Debug.Log("Developer onAdVideoClosedEvent------->" + JsonSerializer.Serialize(error));
         _rewardPending = false;
-        RetryLoadRewardAds();
+        ReloadRewardAds();
         FinishRewarded();
     }
 

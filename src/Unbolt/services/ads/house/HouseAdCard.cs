@@ -1,12 +1,14 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt.Services.Ads.House;
 
 /// <summary>
 /// A full-window house ad. It counts down on unscaled time; the close button appears only when the
-/// count ends. A rewarded card also offers to skip, which closes it early and pays nothing.
+/// count ends, and the back key presses it then and does nothing before. A rewarded card also
+/// offers to skip, which closes it early and pays nothing.
 /// </summary>
 public sealed class HouseAdCard : Behaviour
 {
@@ -91,7 +93,9 @@ public sealed class HouseAdCard : Behaviour
         var panel = HouseAdUi.Box(root, "Panel", new Vector2(940, 1560), Vector2.Zero, pitch.accent).transform;
         HouseAdUi.Label(panel, "Tag", TagText(kind), 40, new Vector2(-190, 690), HouseAdUi.Paper, 500);
         _countdown = HouseAdUi.Label(panel, "Countdown", CountdownText(), 64, ClosePosition, HouseAdUi.Paper, 160);
-        _close = HouseAdUi.MakeButton(panel, "Close", "X", new Vector2(120, 120), ClosePosition, HouseAdUi.Paper, Close).gameObject;
+        var close = HouseAdUi.MakeButton(panel, "Close", "X", new Vector2(120, 120), ClosePosition, HouseAdUi.Paper, Close);
+        BackKeyCover.Add(gameObject, close);
+        _close = close.gameObject;
         _close.SetActive(false);
         HouseAdUi.Label(panel, "Title", pitch.title, 84, new Vector2(0, 420), HouseAdUi.Paper);
         HouseAdUi.Label(panel, "Line", pitch.line, 46, new Vector2(0, 300), HouseAdUi.Muted);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt.Services.Ads.House;
 
 /// <summary>
 /// The consent form: asks once whether the ads may be personalised from this device's data, and
 /// reports the answer. Ads show either way; the form says so, so that "no" is not mistaken for no ads.
+/// Only its two buttons answer it: the back key does nothing while it is up.
 /// </summary>
 public sealed class HouseConsentForm : Behaviour
 {
@@ -45,6 +47,7 @@ public sealed class HouseConsentForm : Behaviour
     private void Build()
     {
         HouseAdUi.Cover(transform, "Backdrop", HouseAdUi.Ink.WithAlpha(0.85f), blocks: true);
+        BackKeyCover.Add(gameObject, null);
         var panel = HouseAdUi.Box(transform, "Panel", new Vector2(940, 1060), Vector2.Zero, HouseAdUi.Paper).transform;
         HouseAdUi.Label(panel, "Title", "Personalised ads?", 72, new Vector2(0, 410), HouseAdUi.Ink);
         HouseAdUi.Label(panel, "Line1", "Unbolt is free because it shows ads.", 42, new Vector2(0, 290), HouseAdUi.Ink);
