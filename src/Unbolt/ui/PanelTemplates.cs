@@ -1,3 +1,4 @@
+using Unbolt.Features.Daily;
 using Unbolt.Platform;
 using Unbolt.Screens;
 
@@ -29,6 +30,7 @@ public static class PanelTemplates
         [UiPanelType.PopupRate] = PopupRate.CreateTemplate,
         [UiPanelType.PopupNoInternet] = PopupNoInternet.CreateTemplate,
         [UiPanelType.PopupInterAdsNotif] = PopupInterAdsNotif.CreateTemplate,
+        [UiPanelType.PopupDailyReward] = PopupDailyReward.CreateTemplate,
     };
 
     /// <summary>The template of <paramref name="id"/>; one without a builder when none is written.</summary>
