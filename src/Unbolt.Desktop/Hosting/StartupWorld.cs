@@ -51,11 +51,11 @@ public sealed class StartupWorld : IDisposable
         var typeface = SKTypeface.FromFile(fontPath) ?? throw new MissingAssetException(fontPath, "cannot be read as a font");
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
-        var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
+        var manualClock = options.Deterministic ? new ManualClock(options.ClockStart ?? DateTimeOffset.Now) : null;
         var engine = new Engine(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
-            Clock = manualClock ?? (IClock)new SystemClock(),
+            Clock = manualClock ?? WallClock(options.ClockStart),
             Audio = audio,
             TextMeasurer = new FontTextMeasurer(fonts),
         });
@@ -66,6 +66,8 @@ public sealed class StartupWorld : IDisposable
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
         return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer);
     }
+
+    private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 
     private static HashSet<Texture> ScenePictures()
     {
