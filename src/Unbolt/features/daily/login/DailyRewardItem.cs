@@ -21,7 +21,7 @@ public sealed class DailyRewardItem : KvBehaviour
         Claimed = 2,
     }
 
-    private const float EntrySize = 96f;
+    private const float EntrySize = 100f;
 
     private static readonly Color NotClaimFace = Color.FromHex("#E8EDF8");
     private static readonly Color ClaimableFace = Color.FromHex("#FFE9A8");
@@ -75,7 +75,8 @@ public sealed class DailyRewardItem : KvBehaviour
         _itemReward = reward;
         var first = reward.listRewardInfo.FirstOrDefault();
         if (!IsGiftDay && first is not null) (_type, _valueQuantity, _typeItem, _idItem) = (first.rewardType, first.quantity, first.typeItem, first.itemID);
-        for (var i = 0; i < _entries.Count; i++) ShowEntry(i, reward.listRewardInfo.ElementAtOrDefault(i));
+        var shown = Math.Min(_entries.Count, reward.listRewardInfo.Count);
+        for (var i = 0; i < _entries.Count; i++) ShowEntry(i, reward.listRewardInfo.ElementAtOrDefault(i), shown);
     }
 
     public void SetStatus(Status status)
@@ -106,12 +107,17 @@ public sealed class DailyRewardItem : KvBehaviour
 
     public ItemReward GetReward() => _itemReward;
 
-    private void ShowEntry(int index, RewardInfo? info)
+    /// <summary>Shows entry <paramref name="index"/> of <paramref name="shown"/>, spread evenly across the card.</summary>
+    private void ShowEntry(int index, RewardInfo? info, int shown)
     {
         var (icon, value) = _entries[index];
         icon.gameObject.SetActive(info is not null);
         value.gameObject.SetActive(info is not null);
         if (info is null) return;
+        var width = ((RectTransform)_item.transform).sizeDelta.X;
+        var x = -width / 2f + width / shown * (index + 0.5f);
+        icon.rectTransform.anchoredPosition = icon.rectTransform.anchoredPosition with { X = x };
+        value.rectTransform.anchoredPosition = value.rectTransform.anchoredPosition with { X = x };
         icon.sprite = IconOf(info.rewardType);
         value.text = Amount(info.rewardType, info.quantity);
     }
@@ -168,13 +174,11 @@ public sealed class DailyRewardItem : KvBehaviour
         var centre = new Vector2(gift ? size.X * 0.17f : 0, -14);
         var group = PanelLayout.Group(face, "Item", new Vector2(width, size.Y - 80), centre);
         _item = group.gameObject;
-        var iconSize = count == 1 ? EntrySize * 1.35f : EntrySize;
         var step = width / count;
         for (var i = 0; i < count; i++)
         {
-            var x = -width / 2f + step * (i + 0.5f);
-            var icon = PanelLayout.Picture(group, "Icon" + i, null, new Vector2(iconSize, iconSize), new Vector2(x, 18));
-            var value = PanelLayout.Label(group, "Value" + i, "", 38, new Vector2(step, 50), new Vector2(x, -iconSize / 2f - 6), PanelLayout.Ink);
+            var icon = PanelLayout.Picture(group, "Icon" + i, null, new Vector2(EntrySize, EntrySize), new Vector2(0, 18));
+            var value = PanelLayout.Label(group, "Value" + i, "", 38, new Vector2(step, 50), new Vector2(0, -EntrySize / 2f - 6), PanelLayout.Ink);
             _entries.Add((icon, value));
         }
         (_iconItem, _coinVal) = _entries[0];

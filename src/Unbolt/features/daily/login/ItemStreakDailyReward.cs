@@ -39,10 +39,10 @@ public sealed class ItemStreakDailyReward : KvBehaviour
         GameHelper.SetActive(_claimable, !claimed);
     }
 
-    /// <summary>A marker of <paramref name="diameter"/> centred at <paramref name="position"/> on the bar.</summary>
+    /// <summary>A marker of <paramref name="diameter"/> centred <paramref name="position"/> from the left middle of the bar's content.</summary>
     public static ItemStreakDailyReward Create(Transform parent, int index, float diameter, Vector2 position)
     {
-        var root = PanelLayout.Group(parent, "Streak" + index, new Vector2(diameter, diameter), position);
+        var root = PanelLayout.Group(parent, "Streak" + index, new Vector2(diameter, diameter), position, new Vector2(0f, 0.5f));
         var marker = root.gameObject.AddComponent<ItemStreakDailyReward>();
         marker._rectTransform = root;
         marker._claimable.Add(Disc(root, "Ahead", diameter, Color.FromHex("#C9D3F2")));
