@@ -34,6 +34,15 @@ internal static class DesktopOptionValues
         return DesktopOptionValue<double>.Fail($"--after '{text}' is not a number of seconds of zero or more");
     }
 
+    /// <summary>A local date and time to the minute or second, with the machine's offset from UTC on that date.</summary>
+    public static DesktopOptionValue<DateTimeOffset> LocalTime(string? text)
+    {
+        string[] formats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+        if (DateTime.TryParseExact(text, formats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local))
+            return DesktopOptionValue<DateTimeOffset>.Ok(new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local)));
+        return DesktopOptionValue<DateTimeOffset>.Fail($"--clock '{text}' is not a local time YYYY-MM-DDTHH:MM[:SS] (e.g. 2026-03-04T09:30)");
+    }
+
     private static int? Side(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= MinWindowSide and <= MaxWindowSide
             ? side

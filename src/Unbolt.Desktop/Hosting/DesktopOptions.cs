@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     public string? InputScriptPath { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>The local time the game's wall clock starts at; the machine's own time when not given.</summary>
+    public DateTimeOffset? ClockStart { get; init; }
+
     /// <summary>Shows the frame-statistics overlay from the start (F3 toggles it).</summary>
     public bool FrameStatsShown { get; init; }
 

@@ -30,6 +30,9 @@ internal static class DesktopOptionsTable
             file => DesktopOptionValue<string?>.Ok(string.IsNullOrWhiteSpace(file) ? null : file),
             (o, file) => o with { FrameStatsShown = true, FrameStatsPath = file }),
         new DesktopHelp("show this text"),
+        new DesktopSetting<DateTimeOffset>("--clock", "TIME",
+            "start the game's wall clock at the local TIME given as\nYYYY-MM-DDTHH:MM[:SS] and let it run (to see the daily\nfeatures on any day, week or midnight)",
+            DesktopOptionValues.LocalTime, (o, start) => o with { ClockStart = start }) { Diagnostic = true },
         new DesktopSwitch("--exit-after-first-frame", "exit as soon as the first frame is on screen (start-up timing)",
             o => o with { ExitAfterFirstFrame = true }) { Diagnostic = true },
     ];

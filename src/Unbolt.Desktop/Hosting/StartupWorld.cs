@@ -57,11 +57,11 @@ public sealed class StartupWorld : IDisposable
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
         var preparer = new PicturePreparer(rasterizer);
-        var manualClock = options.Deterministic ? new ManualClock(DateTimeOffset.Now) : null;
+        var manualClock = options.Deterministic ? new ManualClock(options.ClockStart ?? DateTimeOffset.Now) : null;
         var engine = new Engine(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
-            Clock = manualClock ?? (IClock)new SystemClock(),
+            Clock = manualClock ?? WallClock(options.ClockStart),
             Audio = audio,
             TextMeasurer = new FontTextMeasurer(fonts),
         });
@@ -81,6 +81,8 @@ public sealed class StartupWorld : IDisposable
     private static void PrepareWhileTheLogoShows(PicturePreparer preparer) =>
         ConfigPreload.Begin(AssetPaths.Root)
             .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 
     private static HashSet<Texture> ScenePictures()
     {

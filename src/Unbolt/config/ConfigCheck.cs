@@ -15,12 +15,24 @@ internal static class ConfigCheck
     {
         const string file = ExtraFeatureConfig.FileName;
         if (extra.luckyWheelRewardValues.Count == 0) Fail(file, "$.luckyWheelRewardValues", "the wheel needs at least one slot");
-        if (extra.dailyLoginReward.Count == 0) Fail(file, "$.dailyLoginReward", "needs at least one day");
+        CheckLoginRewards(file, extra);
         if (extra.puzzleOnlineRewardIntervals.Count != extra.puzzleRewards.Count)
             Fail(file, "$.puzzleRewards", "needs one reward per entry of puzzleOnlineRewardIntervals");
         if (extra.rewardPoints.Count != extra.monthlyRewards.Count)
             Fail(file, "$.monthlyRewards", "needs one reward per entry of rewardPoints");
         CheckCurve(file, "$.luckyWheelLevelPass", extra.luckyWheelLevelPass);
+    }
+
+    private static void CheckLoginRewards(string file, ExtraFeatureConfig extra)
+    {
+        const int days = ExtraFeatureConfig.DailyLoginDays;
+        if (extra.dailyLoginReward.Count != days)
+            Fail(file, "$.dailyLoginReward", $"needs a reward for each of the {days} days, has {extra.dailyLoginReward.Count}");
+        foreach (var (key, reward) in extra.dailyLoginReward)
+            if (reward.listRewardInfo.Count == 0) Fail(file, $"$.dailyLoginReward.{key}.listRewardInfo", "a day must pay something");
+        if (extra.dailyLoginStreakRewards.Count == 0) Fail(file, "$.dailyLoginStreakRewards", "the streak bar needs at least one milestone");
+        foreach (var key in extra.dailyLoginStreakRewards.Keys)
+            if (key < 1) Fail(file, $"$.dailyLoginStreakRewards.{key}", "a milestone is a streak of 1 day or more");
     }
 
     private static void CheckTasks(DailyTaskConfig tasks)

@@ -9,6 +9,9 @@ public sealed class ExtraFeatureConfig
 {
     public const string FileName = "ExtraFeatureConfig.json";
 
+    /// <summary>The login reward's cycle: <see cref="dailyLoginReward"/> holds one reward for each of these days.</summary>
+    public const int DailyLoginDays = 7;
+
     public int onlineRewardInterval;
     public int onlineRewardValue;
     public int freeSpinInterval;

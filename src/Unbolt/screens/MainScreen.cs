@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
+using Unbolt.Features.Daily;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -82,6 +83,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         CheckNavbarBannerInit();
         SetDataTree();
         _playCaption.text = "Level " + Gm.data.user.level;
+        if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
     }
 
     public void StartGame()
@@ -194,6 +196,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         BuildTree(middle);
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
+        DailyRewardButton.Create(FeaturesLeft, new Vector2(0, 340));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

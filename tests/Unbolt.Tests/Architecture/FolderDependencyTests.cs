@@ -16,8 +16,9 @@ public sealed class FolderDependencyTests
         ["ui"] = ["foundation", "config", "data", "gameplay", "services"],
         ["services"] = ["foundation", "config", "data", "gameplay"],
         ["gameplay"] = ["foundation", "config", "data", "services"],
-        ["screens"] = ["foundation", "config", "data", "gameplay", "services", "ui"],
-        ["scenes"] = ["foundation", "config", "data", "gameplay", "services", "ui", "screens"],
+        ["screens"] = ["foundation", "config", "data", "gameplay", "services", "ui", "features"],
+        ["features"] = ["foundation", "config", "data", "gameplay", "services", "ui", "screens"],
+        ["scenes"] = ["foundation", "config", "data", "gameplay", "services", "ui", "screens", "features"],
         [SourceFolders.Top] = ["scenes"],
     };
 
@@ -46,7 +47,7 @@ public sealed class FolderDependencyTests
     public void Below_the_screens_only_the_named_types_reach_into_them()
     {
         var into = Uses.Value
-            .Where(u => u.to == "screens" && u.from != "scenes" && u.from != "screens")
+            .Where(u => u.to == "screens" && u.from is not ("scenes" or "screens" or "features"))
             .Select(Named)
             .Distinct()
             .Order();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Unbolt.Data;
+using Unbolt.Features.Daily;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -41,6 +42,7 @@ public sealed class BackKeyTests
         ["settings at home"] = new(UiPanelType.PopupSetting, null, g => g.Press("ButtonSetting"), g => OnTop(g, "ButtonClose")),
         ["settings in a level"] = new(UiPanelType.PopupSetting, null, g => { Play(g); g.Press("ButtonSetting"); }, g => OnTop(g, "ButtonClose")),
         ["shop"] = new(UiPanelType.PopupShopGame, null, _ => PopupShopGame.Show(), g => OnTop(g, "ButtonClose")),
+        ["login calendar"] = new(UiPanelType.PopupDailyReward, null, _ => PopupDailyReward.Show(), g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

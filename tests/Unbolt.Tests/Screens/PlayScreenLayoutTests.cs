@@ -67,7 +67,7 @@ public class PlayScreenLayoutTests
         game.Press("ButtonReviveCoin");
         var buttons = PlayScreen.Instance!.GetComponentsInChildren<Button>().Select(b => (b.name, Rect(b.transform))).ToList();
         var faults = new List<string>();
-        for (var open = row.ListHoleActived.Count; open <= GameplayScene.SpareSlots; open++)
+        for (var open = row.ListHoleActived.Count; open <= GameplayLayout.SpareSlots; open++)
         {
             game.Host.Advance(SlotAreaCtrl.SlideTime + 0.1f);
             var holes = SpareHoles(game).ToList();

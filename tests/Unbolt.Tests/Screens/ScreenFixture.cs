@@ -8,7 +8,10 @@ using Unbolt.UI;
 
 namespace Unbolt.Tests.Screens;
 
-/// <summary>The whole game started headless as the desktop starts it, driven by taps on the buttons a player sees.</summary>
+/// <summary>
+/// The whole game started headless as the desktop starts it, driven by taps on the buttons a player sees.
+/// A prepared player has taken today's login reward, so the home screen offers it only where a test asks.
+/// </summary>
 internal sealed class ScreenFixture : IDisposable
 {
     public ScreenFixture(Action<GameData>? prepare = null, string? dataDirectory = null)
@@ -20,6 +23,7 @@ internal sealed class ScreenFixture : IDisposable
         Host.Advance(1f);
         DismissOpeningAd(Host);
         if (prepare is null) return;
+        Data.user.lastDailyRewardClaimTime = Clock.Now;
         prepare(Data);
         MainScreen.Instance!.Close();
         MainScreen.Show();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Unbolt.Foundation;
 using Unbolt.Data;
 using Unbolt.Platform;
-using Unbolt.UI;
 
 namespace Unbolt.Services.Ads.House;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Unbolt.Foundation;
 using Unbolt.Platform;
-using Unbolt.UI;
 
 namespace Unbolt.Services.Ads.House;
 

@@ -1,6 +1,6 @@
 using Unbolt.Platform;
 
-namespace Unbolt.UI;
+namespace Unbolt.Foundation;
 
 /// <summary>
 /// Marks a window that lies above every panel (the store's sheet, an ad, the consent form): while it
