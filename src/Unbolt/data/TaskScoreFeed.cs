@@ -1,12 +1,20 @@
+using Unbolt.Platform;
+
 namespace Unbolt.Data;
 
 /// <summary>
 /// Where progress towards daily tasks is reported; the daily task rules listen here, so the
-/// managers that count play time do not depend on the feature.
+/// managers that count play time do not depend on the feature. Each engine has its own listeners.
 /// </summary>
 public static class TaskScoreFeed
 {
-    public static event Action<TypeTask, int>? scoreAdded;
+    private static readonly EngineLocal<Action<TypeTask, int>?> s_scoreAdded = new();
 
-    public static void AddScore(TypeTask typeTask, int value) => scoreAdded?.Invoke(typeTask, value);
+    public static event Action<TypeTask, int>? scoreAdded
+    {
+        add => s_scoreAdded.Value += value;
+        remove => s_scoreAdded.Value -= value;
+    }
+
+    public static void AddScore(TypeTask typeTask, int value) => s_scoreAdded.ValueOr(null)?.Invoke(typeTask, value);
 }

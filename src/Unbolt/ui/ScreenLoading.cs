@@ -18,7 +18,13 @@ public sealed class ScreenLoading : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static ScreenLoading? Instance { get; private set; }
+    private static readonly EngineLocal<ScreenLoading?> s_instance = new();
+
+    public static ScreenLoading? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public float fill => _imageFill.fillAmount;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
+using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.Services;
 
@@ -25,7 +26,13 @@ public sealed class GameStateController : KvBehaviour
     private GameplayAssets _assets = null!;
     private BoosterCtrl _boosterCtrl = null!;
 
-    public static GameStateController? Instance { get; private set; }
+    private static readonly EngineLocal<GameStateController?> s_instance = new();
+
+    public static GameStateController? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Revive offers made for the current level number.</summary>
     public int TimeReviveLevel
