@@ -1,2 +1,4 @@
-// The engine, its clock and the singletons are process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every host has an engine of its own, current only on the flow of the test that made it, so test
+// classes run side by side. What the whole process shares (the sound and graphics devices, the
+// environment, real game processes) is kept to the collections under Desktop/.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

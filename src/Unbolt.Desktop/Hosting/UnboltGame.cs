@@ -97,6 +97,7 @@ public sealed class UnboltGame : Game
         _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
         _engine = world.Engine;
+        _engine.MakeCurrent();
         _queuePointer = _engine.Input.QueuePointer;
         _manualClock = world.ManualClock;
         _textures.Upload(world.Pictures);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Unbolt.Platform;
@@ -10,7 +11,7 @@ public sealed class BehaviourRegistry
 {
     private const int UpdateList = 0, LateUpdateList = 1, FixedUpdateList = 2;
 
-    private static readonly Dictionary<Type, bool[]> Overrides = new();
+    private static readonly ConcurrentDictionary<Type, bool[]> Overrides = new();
 
     private readonly CallbackList[] _lists = [new(UpdateList), new(LateUpdateList), new(FixedUpdateList)];
     private readonly List<Behaviour> _pendingStart = new();

@@ -3,17 +3,17 @@ namespace Unbolt.Platform;
 /// <summary>
 /// One running world: the scene tree, its behaviours, routines, tweens, physics, input, drawing and
 /// the services a host provides. A host calls <see cref="Tick"/> once per frame; everything runs on
-/// that one thread.
+/// that one thread. The running engine is current for the flow of control that made it (and for
+/// whatever that flow starts), so engines in tests side by side never see each other.
 /// </summary>
 public sealed class Engine
 {
-    private static Engine? _current;
+    private static readonly AsyncLocal<Engine?> s_current = new();
 
     public Engine(EngineOptions options)
     {
-        Generation++;
-        _current = this;
-        Time.Reset();
+        if (s_current.Value is { } previous) previous.IsReplaced = true;
+        s_current.Value = this;
         Options = options;
         Clock = options.Clock;
         Audio = options.Audio;
@@ -27,17 +27,20 @@ public sealed class Engine
         Input = new InputState();
         Ui = new UiEventSystem();
         Rendering = new DrawListBuilder();
-        Started?.Invoke(this);
     }
 
-    /// <summary>Raised when a new engine replaces the previous one, so static caches can start over.</summary>
-    public static event Action<Engine>? Started;
+    public static Engine Current => s_current.Value ?? throw new InvalidOperationException("no engine is running; create a host first");
 
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running; create a host first");
+    public static bool HasCurrent => s_current.Value is not null;
 
-    public static bool HasCurrent => _current is not null;
+    internal static Engine? CurrentOrNull => s_current.Value;
 
-    internal static int Generation { get; private set; }
+    /// <summary>A newer engine took over this one's flow; its objects count as destroyed.</summary>
+    internal bool IsReplaced { get; private set; }
+
+    internal EngineTime Time { get; } = new();
+
+    internal EngineLocalStore Locals { get; } = new();
 
     public EngineOptions Options { get; }
     public IClock Clock { get; }
@@ -70,8 +73,18 @@ public sealed class Engine
     /// <summary>Set when game code asks to quit; the host closes its window.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>
+    /// Makes this engine the one that static calls reach on the calling flow, as a host does when it
+    /// drives an engine built on another thread.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        if (s_current.Value != this) s_current.Value = this;
+    }
+
     public void Tick(float unscaledDelta)
     {
+        MakeCurrent();
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         Physics.Simulate(Time.FrameGameDelta, Behaviours);

@@ -10,13 +10,13 @@ public abstract class EngineObject
 {
     private string _name;
 
-    private readonly int _generation;
+    private readonly Engine? _engine;
     private bool _destroyed;
 
     protected EngineObject(string name)
     {
         _name = name;
-        _generation = Engine.Generation;
+        _engine = Engine.CurrentOrNull;
     }
 
     public string name
@@ -26,7 +26,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Destroyed, or left over from an engine that has since been replaced.</summary>
-    internal bool IsDestroyed => _destroyed || _generation != Engine.Generation;
+    internal bool IsDestroyed => _destroyed || _engine is { IsReplaced: true };
 
     internal void MarkDestroyed() => _destroyed = true;
 

@@ -2,13 +2,16 @@ namespace Unbolt.Platform;
 
 /// <summary>
 /// The game's shared random source. Integer ranges exclude the upper bound, float ranges include both
-/// bounds. Seedable so that tests and tools reproduce a run.
+/// bounds. Seedable so that tests and tools reproduce a run: a seed holds for the flow of control
+/// that sets it (and whatever that flow starts), so runs side by side never draw from each other.
 /// </summary>
 public static class Rand
 {
-    private static System.Random _random = new();
+    private static readonly AsyncLocal<System.Random?> s_seeded = new();
 
-    public static void InitState(int seed) => _random = new System.Random(seed);
+    private static System.Random _random => s_seeded.Value ?? System.Random.Shared;
+
+    public static void InitState(int seed) => s_seeded.Value = new System.Random(seed);
 
     /// <summary>Uniform in [min, max); returns min when max &lt;= min.</summary>
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

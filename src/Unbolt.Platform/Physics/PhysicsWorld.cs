@@ -111,7 +111,7 @@ public sealed class PhysicsWorld
 
     private void FixedStep(float dt, BehaviourRegistry behaviours)
     {
-        Time.BeginFixedStep();
+        Engine.Current.Time.BeginFixedStep();
         try
         {
             behaviours.RunFixedUpdate();
@@ -126,7 +126,7 @@ public sealed class PhysicsWorld
         }
         finally
         {
-            Time.EndFixedStep();
+            Engine.Current.Time.EndFixedStep();
         }
     }
 

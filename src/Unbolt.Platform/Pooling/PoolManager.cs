@@ -5,13 +5,13 @@ namespace Unbolt.Platform;
 
 /// <summary>
 /// Named pools of recycled objects, spawned and despawned by pool name. A pool is made the first
-/// time its name is used; all pools are forgotten when a new engine starts.
+/// time its name is used; each engine has pools of its own.
 /// </summary>
 public static class PoolManager
 {
-    private static readonly Dictionary<string, SpawnPool> Pools = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, SpawnPool>> s_pools = new(static () => new(StringComparer.Ordinal));
 
-    static PoolManager() => Engine.Started += _ => Pools.Clear();
+    private static Dictionary<string, SpawnPool> Pools => s_pools.Value;
 
     public static SpawnPool GetPool(string poolName)
     {

@@ -9,7 +9,7 @@ public abstract class Renderer : Behaviour
     private static long _created;
 
     /// <summary>Creation order, the last tiebreak of drawing order so equal keys never flicker.</summary>
-    internal long Serial { get; } = ++_created;
+    internal long Serial { get; } = Interlocked.Increment(ref _created);
 
     /// <summary>Id of the layer; 0 is "Default".</summary>
     public int sortingLayerID { get; set; }

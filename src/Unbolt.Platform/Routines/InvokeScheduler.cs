@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Unbolt.Platform;
@@ -18,7 +19,7 @@ public sealed class InvokeScheduler
         public bool Cancelled;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly List<Entry> _entries = new();
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)

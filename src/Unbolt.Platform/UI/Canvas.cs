@@ -12,7 +12,7 @@ public sealed class Canvas : Behaviour
 {
     private static long _created;
 
-    internal long Serial { get; } = ++_created;
+    internal long Serial { get; } = Interlocked.Increment(ref _created);
 
     public int sortingOrder { get; set; }
 

@@ -5,7 +5,7 @@ namespace Unbolt.Gameplay;
 /// <summary>Everything the puzzle reads from content: pictures, their configuration and the level list.</summary>
 public sealed class GameplayAssets
 {
-    private static GameplayAssets? s_default;
+    private static readonly Lazy<GameplayAssets> s_default = new(LoadDefault);
 
     public GameplayAssets(PictureLibrary pictures, SpriteScrewConfig spriteScrewConfig, LevelListConfig levelListConfig)
     {
@@ -27,17 +27,14 @@ public sealed class GameplayAssets
         new(config.pictures!, config.gameCfg.spriteScrewConfig!, config.gameCfg.levelListConfig!);
 
     /// <summary>The shipped content, read once per process: pictures are described, not painted, until drawn.</summary>
-    public static GameplayAssets Default
+    public static GameplayAssets Default => s_default.Value;
+
+    private static GameplayAssets LoadDefault()
     {
-        get
-        {
-            if (s_default is not null) return s_default;
-            var pictures = GamePictures.Create();
-            var spriteScrewConfig = SpriteScrewConfig.LoadDefault(pictures);
-            var levelListConfig = LevelListConfig.LoadFromAssets(AssetPaths.Root);
-            foreach (var level in levelListConfig.ListLevel) LevelChecker.CheckPictures(level, level.name + ".json", spriteScrewConfig);
-            s_default = new GameplayAssets(pictures, spriteScrewConfig, levelListConfig);
-            return s_default;
-        }
+        var pictures = GamePictures.Create();
+        var spriteScrewConfig = SpriteScrewConfig.LoadDefault(pictures);
+        var levelListConfig = LevelListConfig.LoadFromAssets(AssetPaths.Root);
+        foreach (var level in levelListConfig.ListLevel) LevelChecker.CheckPictures(level, level.name + ".json", spriteScrewConfig);
+        return new GameplayAssets(pictures, spriteScrewConfig, levelListConfig);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Platform;
@@ -7,16 +8,14 @@ namespace Unbolt.Screens;
 /// <summary>The icon and the one-line explanation of each level mechanic, for the screens that announce them.</summary>
 public static class MechanicPictures
 {
-    private static readonly Dictionary<TypeMechanic, Sprite> s_icons = new();
+    private static readonly ConcurrentDictionary<TypeMechanic, Sprite> s_icons = new();
 
-    public static Sprite Icon(TypeMechanic mechanic)
+    public static Sprite Icon(TypeMechanic mechanic) => s_icons.GetOrAdd(mechanic, MakeIcon);
+
+    private static Sprite MakeIcon(TypeMechanic mechanic)
     {
-        if (!s_icons.TryGetValue(mechanic, out var sprite))
-        {
-            var name = "mechanic-" + mechanic.ToString().ToLowerInvariant();
-            s_icons[mechanic] = sprite = new Sprite(name, new Texture(name, 160, 160, c => Paint(c, mechanic)));
-        }
-        return sprite;
+        var name = "mechanic-" + mechanic.ToString().ToLowerInvariant();
+        return new Sprite(name, new Texture(name, 160, 160, c => Paint(c, mechanic)));
     }
 
     public static string Title(TypeMechanic mechanic) => mechanic switch

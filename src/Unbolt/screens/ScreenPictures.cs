@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Unbolt.Platform;
 using Unbolt.UI;
@@ -10,7 +11,7 @@ namespace Unbolt.Screens;
 /// </summary>
 public static class ScreenPictures
 {
-    private static readonly Dictionary<string, Sprite> s_cache = new();
+    private static readonly ConcurrentDictionary<string, Sprite> s_cache = new();
 
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#E08A1E");
@@ -64,11 +65,7 @@ public static class ScreenPictures
     private static Sprite Icon(string name, Action<IPictureCanvas> paint) =>
         Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, 128, 128, paint)));
 
-    private static Sprite Cached(string name, Func<Sprite> make)
-    {
-        if (!s_cache.TryGetValue(name, out var sprite)) s_cache[name] = sprite = make();
-        return sprite;
-    }
+    private static Sprite Cached(string name, Func<Sprite> make) => s_cache.GetOrAdd(name, static (_, m) => m(), make);
 
     private static void PaintPill(IPictureCanvas c)
     {

@@ -3,12 +3,16 @@ using Unbolt.Platform;
 namespace Unbolt.UI;
 
 /// <summary>
-/// The open instance of one panel or bar class. A new engine starts with none, so a run never sees
-/// a panel left over from an earlier one.
+/// The open instance of one panel or bar class. Each engine starts with none, so a run never sees
+/// a panel left over from an earlier one or from an engine beside it.
 /// </summary>
 internal static class InstanceSlot<T> where T : class
 {
-    static InstanceSlot() => Engine.Started += _ => Value = null;
+    private static readonly EngineLocal<T?> s_value = new();
 
-    public static T? Value { get; set; }
+    public static T? Value
+    {
+        get => s_value.ValueOr(null);
+        set => s_value.Value = value;
+    }
 }

@@ -9,7 +9,13 @@ public sealed class ItemClaimFx : ClaimFx
 {
     public Transform itemIcon = null!;
 
-    public static ItemClaimFx? Instance { get; private set; }
+    private static readonly EngineLocal<ItemClaimFx?> s_instance = new();
+
+    public static ItemClaimFx? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     protected override Transform Counter => itemIcon;
 

@@ -9,7 +9,13 @@ public sealed class MoneyClaimFx : ClaimFx
 {
     public Transform moneyIcon = null!;
 
-    public static MoneyClaimFx? Instance { get; private set; }
+    private static readonly EngineLocal<MoneyClaimFx?> s_instance = new();
+
+    public static MoneyClaimFx? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     protected override Transform Counter => moneyIcon;
 

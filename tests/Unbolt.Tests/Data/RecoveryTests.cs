@@ -52,26 +52,29 @@ public class RecoveryTests
         string good;
         using (var source = new GameFixture()) good = DocumentJson.Encode(FullDocument.Make());
         var random = new Random(20260314);
-        var kept = 0;
-        for (var n = 0; n < 300; n++)
-        {
-            var damaged = Damage(good, n % 4, random);
-            var folder = NewFolder();
-            using (var host = new HeadlessHost(folder))
-            {
-                PlayerPrefs.SetString(Database.dataKey, damaged);
-                PlayerPrefs.Save();
-            }
-            using var game = new GameFixture(folder);
-            Assert.NotNull(game.Data);
-            game.Host.Frames(2);
-            Assert.InRange(game.Data.user.heart, 0, 5);
-            if (!Database.recoveredFromDamage) continue;
-            kept++;
-            Assert.Equal(damaged, File.ReadAllText(Database.corruptCopyPath!));
-            Directory.Delete(folder, recursive: true);
-        }
+        var damaged = Enumerable.Range(0, 300).Select(n => Damage(good, n % 4, random)).ToArray();
+        const int parts = 10;
+        var kept = SideBySide.Run(parts, part => SideBySide.Slice(damaged, part, parts).Count(StartsAndKeepsAside)).Sum();
         Assert.True(kept > 250, $"only {kept} of 300 damaged texts were caught");
+    }
+
+    /// <summary>Starts a game on a stored <paramref name="damaged"/> text; whether the text was caught and kept aside.</summary>
+    private static bool StartsAndKeepsAside(string damaged)
+    {
+        var folder = NewFolder();
+        using (var host = new HeadlessHost(folder))
+        {
+            PlayerPrefs.SetString(Database.dataKey, damaged);
+            PlayerPrefs.Save();
+        }
+        using var game = new GameFixture(folder);
+        Assert.NotNull(game.Data);
+        game.Host.Frames(2);
+        Assert.InRange(game.Data.user.heart, 0, 5);
+        if (!Database.recoveredFromDamage) return false;
+        Assert.Equal(damaged, File.ReadAllText(Database.corruptCopyPath!));
+        Directory.Delete(folder, recursive: true);
+        return true;
     }
 
     private static string Damage(string good, int kind, Random random) => kind switch

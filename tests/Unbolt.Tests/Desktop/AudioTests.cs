@@ -4,6 +4,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Tests.Desktop;
 
+[Collection(DeviceCollection.Name)]
 public sealed class AudioTests
 {
     private static readonly AudioClip Click = new("click", new short[100], 22050);

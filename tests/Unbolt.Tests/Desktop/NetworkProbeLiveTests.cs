@@ -11,23 +11,15 @@ public sealed class NetworkProbeLiveTests
     public void Play_starts_once_the_network_comes_back_after_an_offline_launch()
     {
         var up = false;
-        Application.reachabilityProbe = NetworkProbe.Probe(forcedOffline: false, () => up);
-        try
-        {
-            using var game = new ScreenFixture();
-            game.Press("ButtonPlay");
-            Assert.IsType<PopupNoInternet>(game.TopPopup);
-            game.Host.Advance(PopupNoInternet.ShowSeconds + 0.1f);
+        using var game = new ScreenFixture(network: NetworkProbe.Probe(forcedOffline: false, () => up));
+        game.Press("ButtonPlay");
+        Assert.IsType<PopupNoInternet>(game.TopPopup);
+        game.Host.Advance(PopupNoInternet.ShowSeconds + 0.1f);
 
-            up = true;
-            game.Press("ButtonPlay");
-            Assert.IsType<PlayScreen>(game.Screen);
-            Assert.Null(game.TopPopup);
-        }
-        finally
-        {
-            Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        }
+        up = true;
+        game.Press("ButtonPlay");
+        Assert.IsType<PlayScreen>(game.Screen);
+        Assert.Null(game.TopPopup);
     }
 
     [Theory]

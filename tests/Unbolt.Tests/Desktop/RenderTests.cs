@@ -9,6 +9,7 @@ using Rect = Unbolt.Platform.Rect;
 
 namespace Unbolt.Tests.Desktop;
 
+[Collection(DeviceCollection.Name)]
 public sealed class RenderTests
 {
     private sealed class DeviceGame : Game

@@ -5,8 +5,12 @@ using Unbolt.Features.Daily;
 namespace Unbolt.Tests.Features;
 
 /// <summary>The login reward's rules on local dates, including a clock that jumps either way.</summary>
-public sealed class DailyRewardRulesTests
+public sealed class DailyRewardRulesTests : IDisposable
 {
+    private readonly Unbolt.Platform.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     private static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
 
     private static GameData.UserData User(string? lastClaim = null, int claimed = 0, int streak = 0) => new()

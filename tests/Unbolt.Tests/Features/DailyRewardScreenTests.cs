@@ -112,8 +112,9 @@ public sealed class DailyRewardScreenTests
     [Fact]
     public void Missed_days_break_the_streak_at_the_next_opening_and_the_cycle_goes_on_from_where_it_was()
     {
-        using var feed = new TaskFeedRecorder();
-        using var game = Player(6, 3, 3, 3);
+        TaskFeedRecorder? listening = null;
+        using var game = Player(6, 3, 3, 3, _ => listening = new TaskFeedRecorder());
+        using var feed = listening!;
         var calendar = Calendar(game);
 
         Assert.Equal(0, game.Data.user.dailyRewardClaimStreak);

@@ -3,10 +3,8 @@ using Unbolt.Platform;
 
 namespace Unbolt.Tests.Foundation;
 
-public sealed class NamesTests : IDisposable
+public sealed class NamesTests
 {
-    public void Dispose() => Utils.NameListSource = null;
-
     [Fact]
     public void Names_are_read_from_the_json_list_once()
     {

@@ -21,17 +21,24 @@ public class PlayScreenLayoutTests
     [Fact]
     public void On_every_shipped_level_no_card_or_box_hole_covers_a_bolt_or_hole_and_no_box_hole_is_under_a_button()
     {
+        var levels = Enumerable.Range(1, LevelListConfig.LoadFromAssets(LevelFixtures.AssetsRoot).ListLevel.Count).ToArray();
+        const int parts = 8;
+        var faults = SideBySide.Run(parts, part => LayOutEach(SideBySide.Slice(levels, part, parts)));
+        Assert.Empty(faults.SelectMany(f => f));
+    }
+
+    /// <summary>Lays out <paramref name="levels"/> in one game, on the ad strip and then without it.</summary>
+    private static List<string> LayOutEach(IReadOnlyList<int> levels)
+    {
         using var game = new ScreenFixture(data => data.user.itemData[RewardType.BoosterDoubleBox] = 0);
         game.Press("ButtonPlay");
-        var levels = LevelListConfig.LoadFromAssets(LevelFixtures.AssetsRoot).ListLevel.Count;
         var faults = new List<string>();
 
         Assert.True(HouseBannerStrip.isShowing);
-        for (var level = 1; level <= levels; level++) faults.AddRange(LayOut(game, level, "on the ad strip"));
+        foreach (var level in levels) faults.AddRange(LayOut(game, level, "on the ad strip"));
         TakeTheAdStripAway(game);
-        for (var level = 1; level <= levels; level++) faults.AddRange(LayOut(game, level, "without the ad strip"));
-
-        Assert.Empty(faults);
+        foreach (var level in levels) faults.AddRange(LayOut(game, level, "without the ad strip"));
+        return faults;
     }
 
     [Fact]

@@ -14,9 +14,11 @@ namespace Unbolt.Tests.Screens;
 /// </summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    public ScreenFixture(Action<GameData>? prepare = null, string? dataDirectory = null)
+    /// <param name="network">How the machine's network reads from the start, before the game starts; reachable unless given.</param>
+    public ScreenFixture(Action<GameData>? prepare = null, string? dataDirectory = null, Func<NetworkReachability>? network = null)
     {
         Host = new HeadlessHost(dataDirectory);
+        if (network is not null) Application.reachabilityProbe = network;
         AnswerConsentAndShortenAds(Host);
         UnboltApp.Start(Host.Engine);
         Assert.True(Host.RunUntil(() => MainScreen.Instance != null && GameStateController.Instance?.LevelCtrlCurrent != null, 20f), "no home screen");

@@ -18,18 +18,33 @@ public static class Database
     public const string OlderCopyNotice = "Your save was damaged.\nThe last good copy was loaded.";
     public const string NewGameNotice = "Your save was damaged.\nA new game starts.";
 
-    private static readonly Queue<string> _notices = new();
-
-    static Database() => Engine.Started += _ => Reset();
+    private static readonly EngineLocal<Queue<string>> s_notices = new(static () => new());
+    private static readonly EngineLocal<bool> s_saveFailing = new();
+    private static readonly EngineLocal<bool> s_recoveredFromDamage = new();
+    private static readonly EngineLocal<string?> s_corruptCopyPath = new();
 
     /// <summary>The last save did not reach the disk; progress since the last good save is only in memory.</summary>
-    public static bool saveFailing { get; private set; }
+    public static bool saveFailing
+    {
+        get => s_saveFailing.Value;
+        private set => s_saveFailing.Value = value;
+    }
 
     /// <summary>The stored text was damaged at the last load (it was restored or replaced).</summary>
-    public static bool recoveredFromDamage { get; private set; }
+    public static bool recoveredFromDamage
+    {
+        get => s_recoveredFromDamage.Value;
+        private set => s_recoveredFromDamage.Value = value;
+    }
 
     /// <summary>Where the last damaged text was kept, or null.</summary>
-    public static string? corruptCopyPath { get; private set; }
+    public static string? corruptCopyPath
+    {
+        get => s_corruptCopyPath.Value;
+        private set => s_corruptCopyPath.Value = value;
+    }
+
+    private static Queue<string> _notices => s_notices.Value;
 
     /// <summary>The stored document, or null when nothing usable is stored (a first start, or damage beyond repair).</summary>
     public static GameData? LoadData()
@@ -141,13 +156,5 @@ public static class Database
         Debug.LogWarning("No good copy of the saved game is left; starting a new one");
         Tell(NewGameNotice);
         return null;
-    }
-
-    private static void Reset()
-    {
-        saveFailing = false;
-        _notices.Clear();
-        recoveredFromDamage = false;
-        corruptCopyPath = null;
     }
 }

@@ -11,9 +11,13 @@ public static partial class SimplePool
 {
     public const int DEFAULT_POOL_SIZE = 3;
 
-    private static Dictionary<Prefab, Pool>? pools;
+    private static readonly EngineLocal<Dictionary<Prefab, Pool>?> s_pools = new();
 
-    static SimplePool() => Engine.Started += _ => pools = null;
+    private static Dictionary<Prefab, Pool>? pools
+    {
+        get => s_pools.Value;
+        set => s_pools.Value = value;
+    }
 
     /// <summary>Registers a pool for <paramref name="template"/> if it has none; makes no instance.</summary>
     public static void Init(Prefab? template, int qty = DEFAULT_POOL_SIZE)

@@ -5,9 +5,13 @@ namespace Unbolt.Foundation;
 /// <summary>A per-scene single instance: found or made on first use, gone with its scene.</summary>
 public abstract class SingletonDestroy<T> : Behaviour where T : SingletonDestroy<T>, new()
 {
-    private static T? _instance;
+    private static readonly EngineLocal<T?> s_instance = new();
 
-    static SingletonDestroy() => Engine.Started += _ => _instance = null;
+    private static T? _instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public static T Instance
     {

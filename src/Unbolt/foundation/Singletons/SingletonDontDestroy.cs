@@ -5,9 +5,13 @@ namespace Unbolt.Foundation;
 /// <summary>A single instance found or made on first use; one it makes survives scene changes.</summary>
 public abstract class SingletonDontDestroy<T> : Behaviour where T : SingletonDontDestroy<T>, new()
 {
-    private static T? _instance;
+    private static readonly EngineLocal<T?> s_instance = new();
 
-    static SingletonDontDestroy() => Engine.Started += _ => _instance = null;
+    private static T? _instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public static T Instance
     {

@@ -5,15 +5,25 @@ namespace Unbolt.Foundation;
 /// <summary>
 /// The one instance of a manager type, shared by the singleton bases: found in the scene or made on
 /// first use, kept across scene changes, and never made again once the application is quitting.
+/// Each engine has its own.
 /// </summary>
 internal static class SingletonSlot<T> where T : Behaviour, new()
 {
-    private static T? _instance;
+    private static readonly EngineLocal<T?> s_instance = new();
+    private static readonly EngineLocal<bool> s_quitting = new();
     private static readonly Lock _lock = new();
 
-    static SingletonSlot() => Engine.Started += _ => Reset();
+    private static T? _instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
-    public static bool applicationIsQuitting { get; private set; }
+    public static bool applicationIsQuitting
+    {
+        get => s_quitting.Value;
+        private set => s_quitting.Value = value;
+    }
 
     public static T? Instance
     {
@@ -61,11 +71,5 @@ internal static class SingletonSlot<T> where T : Behaviour, new()
         var created = singleton.AddComponent<T>();
         EngineObject.DontDestroyOnLoad(singleton);
         return created;
-    }
-
-    private static void Reset()
-    {
-        _instance = null;
-        applicationIsQuitting = false;
     }
 }

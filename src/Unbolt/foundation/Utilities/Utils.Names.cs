@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Unbolt.Platform;
 
 namespace Unbolt.Foundation;
 
@@ -6,8 +7,14 @@ public static partial class Utils
 {
     private static readonly JsonSerializerOptions NameListJson = new() { IncludeFields = true };
 
-    private static NamesList? _namesList;
-    private static Func<string?>? _nameListSource;
+    private static readonly EngineLocal<NamesList?> s_namesList = new();
+    private static readonly EngineLocal<Func<string?>?> s_nameListSource = new();
+
+    private static NamesList? _namesList
+    {
+        get => s_namesList.Value;
+        set => s_namesList.Value = value;
+    }
 
     /// <summary>The rival-name list as authored: a JSON object with one member "names".</summary>
     public sealed class NamesList
@@ -15,13 +22,13 @@ public static partial class Utils
         public List<string> names = new();
     }
 
-    /// <summary>Where the JSON text of the name list comes from; setting it drops the loaded list.</summary>
+    /// <summary>Where the running engine reads the JSON text of the name list from; setting it drops the loaded list.</summary>
     public static Func<string?>? NameListSource
     {
-        get => _nameListSource;
+        get => s_nameListSource.Value;
         set
         {
-            _nameListSource = value;
+            s_nameListSource.Value = value;
             _namesList = null;
         }
     }
@@ -32,7 +39,7 @@ public static partial class Utils
         get
         {
             if (_namesList is not null) return _namesList;
-            var text = _nameListSource?.Invoke();
+            var text = NameListSource?.Invoke();
             if (string.IsNullOrEmpty(text)) return new NamesList();
             var parsed = JsonSerializer.Deserialize<NamesList>(text, NameListJson) ?? new NamesList();
             parsed.names ??= new List<string>();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Unbolt.Platform;
 
 namespace Unbolt.Foundation;
@@ -5,7 +6,7 @@ namespace Unbolt.Foundation;
 /// <summary>Shared waits, so routines that wait the same time every loop allocate nothing.</summary>
 public static class Yielders
 {
-    private static readonly Dictionary<float, WaitForSeconds> _timeInterval = new();
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> _timeInterval = new();
 
     /// <summary>The waits made so far, by their length rounded to two decimals.</summary>
     public static IReadOnlyDictionary<float, WaitForSeconds> TimeInterval => _timeInterval;
@@ -16,9 +17,6 @@ public static class Yielders
     public static WaitForSeconds Get(float seconds)
     {
         var key = MathF.Round(seconds, 2, MidpointRounding.ToEven);
-        if (_timeInterval.TryGetValue(key, out var wait)) return wait;
-        wait = new WaitForSeconds(key);
-        _timeInterval[key] = wait;
-        return wait;
+        return _timeInterval.GetOrAdd(key, static k => new WaitForSeconds(k));
     }
 }

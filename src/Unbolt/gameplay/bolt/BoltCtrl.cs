@@ -19,7 +19,7 @@ public sealed class BoltCtrl : KvBehaviour
     public const float JoltScale = 0.3f;
     public const float JoltTime = 0.35f;
 
-    private static readonly Collider2D[] s_coverHits = new Collider2D[16];
+    private readonly Collider2D[] _coverHits = new Collider2D[16];
 
     private Bolt _configBolt = new();
     private Transform _sprite = null!;
@@ -248,12 +248,12 @@ public sealed class BoltCtrl : KvBehaviour
     public bool IsHidden()
     {
         var position = Transform.position;
-        var count = Physics2D.OverlapCircle(new Vector2(position.X, position.Y), _radius, s_coverHits, _layerMark);
+        var count = Physics2D.OverlapCircle(new Vector2(position.X, position.Y), _radius, _coverHits, _layerMark);
         _collidersObscured.Clear();
         for (var i = 0; i < count; i++)
         {
-            var hit = s_coverHits[i];
-            s_coverHits[i] = null!;
+            var hit = _coverHits[i];
+            _coverHits[i] = null!;
             if (hit == _colliderThisBoard || hit == _collider || hit.transform.position.Z > position.Z) continue;
             _collidersObscured.Add(hit);
         }

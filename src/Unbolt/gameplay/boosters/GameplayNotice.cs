@@ -12,7 +12,13 @@ public sealed class GameplayNotice : Behaviour
     private CanvasGroup _group = null!;
     private Tween? _tweenHide;
 
-    public static GameplayNotice? Instance { get; private set; }
+    private static readonly EngineLocal<GameplayNotice?> s_instance = new();
+
+    public static GameplayNotice? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public string Message => _text.text;
 

@@ -9,7 +9,13 @@ public sealed class SpawnEffect : KvBehaviour
 {
     private readonly Dictionary<TypeEffect, Prefab> _templateEffect = new();
 
-    public static SpawnEffect? Instance { get; private set; }
+    private static readonly EngineLocal<SpawnEffect?> s_instance = new();
+
+    public static SpawnEffect? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public void SetTemplate(TypeEffect typeEffect, Prefab template) => _templateEffect[typeEffect] = template;
 

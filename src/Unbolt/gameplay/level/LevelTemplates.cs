@@ -9,9 +9,12 @@ public sealed class LevelTemplates(GameplayAssets assets)
 
     public Prefab<LevelCtrl> For(LevelFile level)
     {
-        if (_templates.TryGetValue(level, out var template)) return template;
-        template = new Prefab<LevelCtrl>(level.name, parent => LevelBuilder.Build(level, assets, parent));
-        _templates.Add(level, template);
-        return template;
+        lock (_templates)
+        {
+            if (_templates.TryGetValue(level, out var template)) return template;
+            template = new Prefab<LevelCtrl>(level.name, parent => LevelBuilder.Build(level, assets, parent));
+            _templates.Add(level, template);
+            return template;
+        }
     }
 }

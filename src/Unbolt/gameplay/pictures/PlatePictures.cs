@@ -27,10 +27,13 @@ public sealed class PlatePictures
     public PlateSprites For(PlateShapeFile shape)
     {
         var key = KeyOf(shape);
-        if (_cache.TryGetValue(key, out var cached)) return cached;
-        var made = Make($"plate-{_cache.Count + 1}", PlatePictureOutline.From(shape));
-        _cache.Add(key, made);
-        return made;
+        lock (_cache)
+        {
+            if (_cache.TryGetValue(key, out var cached)) return cached;
+            var made = Make($"plate-{_cache.Count + 1}", PlatePictureOutline.From(shape));
+            _cache.Add(key, made);
+            return made;
+        }
     }
 
     private static PlateSprites Make(string name, PlatePictureOutline outline)

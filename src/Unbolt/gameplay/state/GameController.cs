@@ -18,7 +18,13 @@ public sealed class GameController : KvBehaviour
     private int _colliderCount;
     private bool _enabled = true;
 
-    public static GameController? Instance { get; private set; }
+    private static readonly EngineLocal<GameController?> s_instance = new();
+
+    public static GameController? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public bool IsEnabled => _enabled;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
+using Unbolt.Platform;
 using Unbolt.Services;
 
 namespace Unbolt.Gameplay;
@@ -23,9 +24,15 @@ public sealed class GameStateController : KvBehaviour
     private GameplayAssets _assets = null!;
     private BoosterCtrl _boosterCtrl = null!;
 
+    private static readonly EngineLocal<GameStateController?> s_instance = new();
+
     public GameStateController() => _moveWaitingBolt = slot => _slotAreaCtrl.HoleAt(slot)?.BoltCtrl?.OnCollect();
 
-    public static GameStateController? Instance { get; private set; }
+    public static GameStateController? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Revive offers made for the current level number.</summary>
     public int TimeReviveLevel

@@ -17,7 +17,13 @@ public sealed class HandMouse : Behaviour
     private Ease _ease = Ease.OutQuad;
     private Tween? _tweenScale;
 
-    public static HandMouse? Instance { get; private set; }
+    private static readonly EngineLocal<HandMouse?> s_instance = new();
+
+    public static HandMouse? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public RectTransform SpriteMouse => _spriteMouse;
 

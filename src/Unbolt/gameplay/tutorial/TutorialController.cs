@@ -1,5 +1,6 @@
 using Unbolt.Data;
 using Unbolt.Foundation;
+using Unbolt.Platform;
 
 namespace Unbolt.Gameplay;
 
@@ -13,7 +14,13 @@ public sealed class TutorialController : KvBehaviour
     private TutorialHand _hand = null!;
     private Action _onClickCollectBolt = null!;
 
-    public static TutorialController? Instance { get; private set; }
+    private static readonly EngineLocal<TutorialController?> s_instance = new();
+
+    public static TutorialController? Instance
+    {
+        get => s_instance.ValueOr(null);
+        private set => s_instance.Value = value;
+    }
 
     public bool OnTutorial => _onTutorial;
 

@@ -11,12 +11,16 @@ namespace Unbolt.Services.Ads;
 /// </summary>
 public sealed class AdmobManager : Singleton<AdmobManager>
 {
-    public static bool enableGdpr = true;
+    private static readonly EngineLocal<bool> s_enableGdpr = new(static () => true);
+
+    public static bool enableGdpr
+    {
+        get => s_enableGdpr.Value;
+        set => s_enableGdpr.Value = value;
+    }
 
     public AppOpenAdManager? aoaManager;
     private Action? _onInitSdk;
-
-    static AdmobManager() => Engine.Started += _ => enableGdpr = true;
 
     private static HouseConsent Consent => HouseAdNetwork.Instance!.consent;
 

@@ -16,17 +16,39 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
     public const int FirstOpenAdRetries = 5;
     public static readonly TimeSpan MaxAdAge = TimeSpan.FromHours(4);
 
-    public static bool shouldShowOpenAds = true;
-    public static bool shouldShowResumeAds = true;
-    public static bool showedFirstOpenAd;
-    public static int tryGetAoaTime = -1;
+    private static readonly EngineLocal<bool> s_shouldShowOpenAds = new(static () => true);
+    private static readonly EngineLocal<bool> s_shouldShowResumeAds = new(static () => true);
+    private static readonly EngineLocal<bool> s_showedFirstOpenAd = new();
+    private static readonly EngineLocal<int> s_tryGetAoaTime = new(static () => -1);
+
+    public static bool shouldShowOpenAds
+    {
+        get => s_shouldShowOpenAds.Value;
+        set => s_shouldShowOpenAds.Value = value;
+    }
+
+    public static bool shouldShowResumeAds
+    {
+        get => s_shouldShowResumeAds.Value;
+        set => s_shouldShowResumeAds.Value = value;
+    }
+
+    public static bool showedFirstOpenAd
+    {
+        get => s_showedFirstOpenAd.Value;
+        set => s_showedFirstOpenAd.Value = value;
+    }
+
+    public static int tryGetAoaTime
+    {
+        get => s_tryGetAoaTime.Value;
+        set => s_tryGetAoaTime.Value = value;
+    }
 
     private HouseAppOpenAd? _ad;
     private bool _isShowingAoa;
     private DateTime _loadTime;
     private int _firstOpenAdAttemp;
-
-    static AppOpenAdManager() => Engine.Started += _ => ResetStatics();
 
     public bool IsAdAvailable => _ad != null && Clock.UtcNow - _loadTime < MaxAdAge;
 
@@ -140,13 +162,5 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
         }
         showedFirstOpenAd = true;
         if (tryGetAoaTime > 0) Invoke(nameof(StartRequestAoa), tryGetAoaTime);
-    }
-
-    private static void ResetStatics()
-    {
-        shouldShowOpenAds = true;
-        shouldShowResumeAds = true;
-        showedFirstOpenAd = false;
-        tryGetAoaTime = -1;
     }
 }

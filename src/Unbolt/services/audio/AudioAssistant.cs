@@ -17,10 +17,8 @@ public sealed class AudioAssistant : KvBehaviour
     public const float MixBufferClearDelay = 0.05f;
     public const float TimeUnScaleDentaTime = 0.02f;
 
-    /// <summary>The types fired in the current mix window.</summary>
-    public static readonly List<TypeSound> MixBuffer = new(MixBufferCapacity);
-
-    private static AudioAssistant? _instance;
+    private static readonly EngineLocal<List<TypeSound>> s_mixBuffer = new(static () => new(MixBufferCapacity));
+    private static readonly EngineLocal<AudioAssistant?> s_instance = new();
 
     public string currentTrack = "";
 
@@ -31,11 +29,14 @@ public sealed class AudioAssistant : KvBehaviour
     private bool _effectsRegistered;
     private readonly HashSet<string> _registeredMusic = new();
 
-    static AudioAssistant() => Engine.Started += _ =>
+    /// <summary>The types fired in the current mix window.</summary>
+    public static List<TypeSound> MixBuffer => s_mixBuffer.Value;
+
+    private static AudioAssistant? _instance
     {
-        _instance = null;
-        MixBuffer.Clear();
-    };
+        get => s_instance.ValueOr(null);
+        set => s_instance.Value = value;
+    }
 
     /// <summary>The running assistant; made on first use so every effect call site works from the first frame.</summary>
     public static AudioAssistant? Instance

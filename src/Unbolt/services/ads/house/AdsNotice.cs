@@ -10,9 +10,13 @@ public sealed class AdsNotice : Behaviour
 
     private float _remaining;
 
-    public static AdsNotice? current { get; private set; }
+    private static readonly EngineLocal<AdsNotice?> s_current = new();
 
-    static AdsNotice() => Engine.Started += _ => current = null;
+    public static AdsNotice? current
+    {
+        get => s_current.ValueOr(null);
+        private set => s_current.Value = value;
+    }
 
     public string message { get; private set; } = "";
 

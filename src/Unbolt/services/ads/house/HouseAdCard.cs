@@ -24,8 +24,14 @@ public sealed class HouseAdCard : Behaviour
     private GameObject? _skip;
     private bool _closed;
 
+    private static readonly EngineLocal<HouseAdCard?> s_current = new();
+
     /// <summary>The card on screen, if any.</summary>
-    public static HouseAdCard? current { get; private set; }
+    public static HouseAdCard? current
+    {
+        get => s_current.ValueOr(null);
+        private set => s_current.Value = value;
+    }
 
     public HouseAdCardKind kind => _kind;
 
@@ -34,8 +40,6 @@ public sealed class HouseAdCard : Behaviour
     public bool watchedToEnd { get; private set; }
 
     public bool closeVisible => _close.activeSelf;
-
-    static HouseAdCard() => Engine.Started += _ => current = null;
 
     public static HouseAdCard Open(HouseAdCardKind kind, float seconds, HouseAdCardEvents events)
     {

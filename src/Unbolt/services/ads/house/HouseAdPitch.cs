@@ -15,9 +15,7 @@ public sealed record HouseAdPitch(string title, string line, string art, Color a
         new("Play Without Ads", "One purchase takes every ad away", "0 ADS", Color.FromHex("#2A9DB0")),
     ];
 
-    private static int _next;
+    private static readonly EngineLocal<int> s_next = new();
 
-    static HouseAdPitch() => Engine.Started += _ => _next = 0;
-
-    public static HouseAdPitch Next() => All[_next++ % All.Length];
+    public static HouseAdPitch Next() => All[s_next.Value++ % All.Length];
 }

@@ -12,9 +12,13 @@ public sealed class HouseBannerStrip : Behaviour
 {
     public const float Height = 150;
 
-    private static HouseBannerStrip? _shown;
+    private static readonly EngineLocal<HouseBannerStrip?> s_shown = new();
 
-    static HouseBannerStrip() => Engine.Started += _ => _shown = null;
+    private static HouseBannerStrip? _shown
+    {
+        get => s_shown.Value;
+        set => s_shown.Value = value;
+    }
 
     public static bool isShowing => _shown != null;
 

@@ -20,9 +20,13 @@ public sealed class HouseConsentForm : Behaviour
     private Action<bool> _onChoice = _ => { };
     private bool _answered;
 
-    public static HouseConsentForm? current { get; private set; }
+    private static readonly EngineLocal<HouseConsentForm?> s_current = new();
 
-    static HouseConsentForm() => Engine.Started += _ => current = null;
+    public static HouseConsentForm? current
+    {
+        get => s_current.ValueOr(null);
+        private set => s_current.Value = value;
+    }
 
     public static HouseConsentForm Open(Action<bool> onChoice)
     {

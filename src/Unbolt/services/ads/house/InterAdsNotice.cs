@@ -15,9 +15,13 @@ public sealed class InterAdsNotice : Behaviour
     private int _count;
     private float _untilNextStep;
 
-    public static InterAdsNotice? current { get; private set; }
+    private static readonly EngineLocal<InterAdsNotice?> s_current = new();
 
-    static InterAdsNotice() => Engine.Started += _ => current = null;
+    public static InterAdsNotice? current
+    {
+        get => s_current.ValueOr(null);
+        private set => s_current.Value = value;
+    }
 
     public string message => _label.text;
 
