@@ -48,7 +48,7 @@ public class GameplayFrameBenchmarks
 
     private static World BareWorld(LevelFile level)
     {
-        var world = new World(new AVector2(GameplayScene.Gravity.X, GameplayScene.Gravity.Y));
+        var world = new World(new AVector2(GameplayLayout.Gravity.X, GameplayLayout.Gravity.Y));
         world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.CollideMultithreadThreshold = int.MaxValue;

@@ -10,39 +10,51 @@ public static class LevelToolApp
     public static readonly IReadOnlyList<IToolCommand> Commands =
         [new GenerateCommand(), new SolveCommand(), new VerifyCommand(), new RenderCommand(), new ListCommand()];
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>Runs the tool with plain progress lines, as for output that is not a terminal.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, output, error, new PlainProgress(output));
+
+    public static int Run(string[] args, TextWriter output, TextWriter error, IProgressDisplay progress)
     {
-        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        var line = new ToolCommandLine(Commands, args);
+        if (line.Chosen is not { } chosen) return WithoutCommand(line, output, error);
+        if (line.AsksForHelp)
         {
-            output.Write(Help());
-            return args.Length == 0 ? ExitCodes.Usage : ExitCodes.Ok;
+            output.WriteLine(chosen.Tool.Usage);
+            return ExitCodes.Ok;
         }
-        var command = Commands.FirstOrDefault(c => c.Name == args[0]);
-        if (command is null)
+        if (line.Error is { } wrong) return Refuse(chosen.Tool, wrong, error);
+        return RunCommand(chosen.Tool, line.Arguments(), output, error, progress);
+    }
+
+    /// <summary>No command named: the list of commands, asked for or not.</summary>
+    private static int WithoutCommand(ToolCommandLine line, TextWriter output, TextWriter error)
+    {
+        if (line.UnknownCommand is { } unknown)
         {
-            error.WriteLine($"unknown command '{args[0]}'");
+            error.WriteLine($"unknown command '{unknown}'");
             error.Write(Help());
             return ExitCodes.Usage;
         }
-        if (args.Skip(1).Any(a => a is "--help" or "-h"))
-        {
-            output.WriteLine(command.Usage);
-            return ExitCodes.Ok;
-        }
-        return RunCommand(command, args, output, error);
+        output.Write(Help());
+        return line.AsksForHelp ? ExitCodes.Ok : ExitCodes.Usage;
     }
 
-    private static int RunCommand(IToolCommand command, string[] args, TextWriter output, TextWriter error)
+    private static int Refuse(IToolCommand command, string reason, TextWriter error)
+    {
+        error.WriteLine($"{command.Name}: {reason}");
+        error.WriteLine(command.Usage);
+        return ExitCodes.Usage;
+    }
+
+    private static int RunCommand(IToolCommand command, ToolArguments args, TextWriter output, TextWriter error, IProgressDisplay progress)
     {
         try
         {
-            return command.Run(new ToolArguments(args.Skip(1)), output);
+            return command.Run(args, output, progress);
         }
         catch (UsageException e)
         {
-            error.WriteLine($"{command.Name}: {e.Message}");
-            error.WriteLine(command.Usage);
-            return ExitCodes.Usage;
+            return Refuse(command, e.Message, error);
         }
         catch (LevelFormatException e)
         {

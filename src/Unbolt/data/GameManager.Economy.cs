@@ -92,7 +92,7 @@ public sealed partial class GameManager
     {
         data.progressionReward.score += value;
         data.initLevelProgressionReward = false;
-        Database.Save(data);
+        Database.SaveData();
     }
 
     private static bool IsBooster(RewardType rewardType) =>

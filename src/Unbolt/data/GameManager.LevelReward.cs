@@ -39,6 +39,6 @@ public sealed partial class GameManager
         AddMoney(coins);
         Debug.Log($"{coins} coins of the last won level were never claimed; added now");
         Database.Tell(string.Format(UnclaimedRewardNotice, coins));
-        Database.Save(data);
+        Database.SaveData();
     }
 }

@@ -21,6 +21,6 @@ public sealed partial class GameManager
         if (pushNotifications is null) return;
         pushNotifications.CancelNotification(PushNotificationType.RemindComeback);
         pushNotifications.ScheduleNotification(PushNotificationType.RemindComeback, RemindComebackTitle, RemindComebackText, _secondToRemindComeback, 0);
-        Database.Save(data);
+        Database.SaveData();
     }
 }

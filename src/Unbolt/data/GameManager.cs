@@ -14,7 +14,7 @@ namespace Unbolt.Data;
 /// </summary>
 public sealed partial class GameManager : Singleton<GameManager>
 {
-    public const int GameplaySceneIndex = 2;
+    public const int GameplaySceneIndex = (int)SceneIndex.Gameplay;
 
     /// <summary>The live document; loaded in Awake, before anything else can reach the manager.</summary>
     public GameData data = null!;
@@ -102,7 +102,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>Made by the start-up scene of the whole game; a manager made elsewhere (a test reaching for it) stays put.</summary>
     private static bool RunsTheStartup =>
-        SceneManager.GetActiveScene().buildIndex == StartupScene.BuildIndex && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
+        SceneManager.GetActiveScene().buildIndex == (int)SceneIndex.Splash && Engine.Current.Scenes.IsRegistered(GameplaySceneIndex);
 
     /// <summary>The start-up load: the stored document, or a new one saved at once; coins a crash left unclaimed are paid.</summary>
     public void LoadGameData()
@@ -112,7 +112,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             data = new GameData();
             firstLaunch = true;
-            Database.Save(data);
+            Database.SaveData();
             return;
         }
         data = loaded;
@@ -125,11 +125,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (data is null) return;
         if (puzzleGiftRemainTime is not null) data.user.onlinetTimeRemain = puzzleGiftRemainTime();
         data.user.lastTimeLogOut = Clock.Now;
-        Database.Save(data);
+        Database.SaveData();
     }
 
     /// <summary>Saves at once; called when a level is won or given up, so its result survives a crash. False when the save failed.</summary>
-    public bool SaveProgress() => Database.Save(data);
+    public bool SaveProgress() => Database.SaveData();
 
     /// <summary>Full resolution, or half of it in each direction to spare weaker machines.</summary>
     public void UpdateGraphicSetting()

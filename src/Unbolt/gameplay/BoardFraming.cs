@@ -14,10 +14,10 @@ public static class BoardFraming
     public const float MaxRaisedPixels = 150f;
 
     public static float SizeFor(float raisedPixels) =>
-        GameplayScene.CameraSize * Screen.ReferenceHeight / (Screen.ReferenceHeight - Math.Clamp(raisedPixels, 0f, MaxRaisedPixels));
+        GameplayLayout.CameraSize * Screen.ReferenceHeight / (Screen.ReferenceHeight - Math.Clamp(raisedPixels, 0f, MaxRaisedPixels));
 
     /// <summary>The camera's height for a size: the top edge of the view stays where it is.</summary>
-    public static float CentreFor(float size) => GameplayScene.CameraSize - size;
+    public static float CentreFor(float size) => GameplayLayout.CameraSize - size;
 
     /// <summary>Frames the board above bottom controls raised by <paramref name="raisedPixels"/>.</summary>
     public static void FitAbove(float raisedPixels)

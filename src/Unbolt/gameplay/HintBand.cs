@@ -19,5 +19,5 @@ public static class HintBand
     /// <summary>The strip's lower and upper edge in reference pixels up from the bottom of the frame.</summary>
     public static (float bottom, float top) OnScreen(Camera camera, float boardTop) =>
         (camera.WorldToScreenPoint(new Vector3(0f, boardTop, 0f)).Y,
-            camera.WorldToScreenPoint(new Vector3(0f, GameplayScene.SpareRowY - SpareRowHalfHeight, 0f)).Y);
+            camera.WorldToScreenPoint(new Vector3(0f, GameplayLayout.SpareRowY - SpareRowHalfHeight, 0f)).Y);
 }

@@ -1,10 +1,11 @@
 using Unbolt.Foundation;
+using Unbolt.Gameplay;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
 /// <summary>Where the puzzle hands over when a level ends: the victory screen, the revive offer, the give-up popup.</summary>
-public sealed class LevelEndFlow : KvBehaviour
+public sealed class LevelEndFlow : KvBehaviour, ILevelEndFlow
 {
     public bool IsShowingRevive => PopupRevive.Instance != null;
 

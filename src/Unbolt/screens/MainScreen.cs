@@ -13,7 +13,8 @@ namespace Unbolt.Screens;
 /// The home screen: the level tree with the current level, the play button behind the heart gate,
 /// the bottom bar with the shop, and the settings and no-ads buttons.
 /// </summary>
-public sealed class MainScreen : UIPanel
+[PanelTemplate(UiPanelType.MainScreen)]
+public sealed class MainScreen : UIPanel, IPanelTemplate
 {
     public const int TreeLevels = 200;
     public const int TreeTopOffset = 5;
@@ -36,11 +37,7 @@ public sealed class MainScreen : UIPanel
     private Action _checkNavbarBannerInit = null!;
     private Action _updateTimer = null!;
 
-    public static MainScreen? Instance
-    {
-        get => InstanceSlot<MainScreen>.Value;
-        private set => InstanceSlot<MainScreen>.Value = value;
-    }
+    public static MainScreen? Instance => InstanceSlot<MainScreen>.Value;
 
     public TreeCtrl Tree => _treeCtrl;
 
@@ -59,11 +56,7 @@ public sealed class MainScreen : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.MainScreen;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.MainScreen) as MainScreen;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<MainScreen>(UiPanelType.MainScreen)?.OnAppear();
 
     public override void OnAppear()
     {
@@ -71,12 +64,6 @@ public sealed class MainScreen : UIPanel
         base.OnAppear();
         isInited = true;
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public override void Close()

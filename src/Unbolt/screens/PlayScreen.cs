@@ -14,7 +14,8 @@ namespace Unbolt.Screens;
 /// The screen over the puzzle while a level is played: the level number and hard-level marker, the
 /// booster buttons, replay, settings and no-ads. Each opening decides which one-time notice comes up.
 /// </summary>
-public sealed class PlayScreen : UIPanel
+[PanelTemplate(UiPanelType.PlayScreen)]
+public sealed class PlayScreen : UIPanel, IPanelTemplate
 {
     public const string LEVEL = "LEVEL ";
     public const int RateEveryLevels = 6;
@@ -34,11 +35,7 @@ public sealed class PlayScreen : UIPanel
     private Action _checkBoosterRowBanner = null!;
     private Action _letGoHints = null!;
 
-    public static PlayScreen? Instance
-    {
-        get => InstanceSlot<PlayScreen>.Value;
-        private set => InstanceSlot<PlayScreen>.Value = value;
-    }
+    public static PlayScreen? Instance => InstanceSlot<PlayScreen>.Value;
 
     public string LevelText => _textLevel.text;
 
@@ -60,22 +57,12 @@ public sealed class PlayScreen : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PlayScreen;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PlayScreen) as PlayScreen;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<PlayScreen>(UiPanelType.PlayScreen)?.OnAppear();
 
     public override void OnAppear()
     {
         base.OnAppear();
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     protected override void RegisterEvent()

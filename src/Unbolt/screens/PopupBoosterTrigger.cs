@@ -9,7 +9,8 @@ namespace Unbolt.Screens;
 /// A short explanation after a booster is used, in the hint strip clear of the board. It closes
 /// itself after 3 seconds of real time, or as soon as the player takes a bolt, before it flies.
 /// </summary>
-public sealed class PopupBoosterTrigger : UIPanel
+[PanelTemplate(UiPanelType.PopupBoosterTrigger)]
+public sealed class PopupBoosterTrigger : UIPanel, IPanelTemplate
 {
     public const float AutoCloseSeconds = 3f;
     public const float TitleFontSize = 46;
@@ -21,19 +22,11 @@ public sealed class PopupBoosterTrigger : UIPanel
     private Tween? _tweenAutoClose;
     private Action _close = null!;
 
-    public static PopupBoosterTrigger? Instance
-    {
-        get => InstanceSlot<PopupBoosterTrigger>.Value;
-        private set => InstanceSlot<PopupBoosterTrigger>.Value = value;
-    }
+    public static PopupBoosterTrigger? Instance => InstanceSlot<PopupBoosterTrigger>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupBoosterTrigger;
 
-    public static void Show(RewardType typeBooster)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupBoosterTrigger) as PopupBoosterTrigger;
-        Instance?.OnAppear(typeBooster);
-    }
+    public static void Show(RewardType typeBooster) => Open<PopupBoosterTrigger>(UiPanelType.PopupBoosterTrigger)?.OnAppear(typeBooster);
 
     public void OnAppear(RewardType typeBooster)
     {
@@ -46,12 +39,6 @@ public sealed class PopupBoosterTrigger : UIPanel
     protected override void RegisterEvent() => Evm.OnClickCollectBolt.AddListener(_close);
 
     protected override void UnregisterEvent() => Evm.OnClickCollectBolt.RemoveListener(_close);
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
-    }
 
     public void SetBackGround(RewardType typeBooster)
     {

@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Sells one booster for coins or an ad; a bought booster is applied at once, not stocked.</summary>
-public sealed class PopupBuyBooster : UIPanel
+[PanelTemplate(UiPanelType.PopupBuyBooster)]
+public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
 {
     public const int BoosterCost = 150;
     public const string NotEnoughCoins = "Not Enough Coins";
@@ -15,33 +16,19 @@ public sealed class PopupBuyBooster : UIPanel
     private BoosterCard _backGround = null!;
     private RewardType _typeBooster;
 
-    public static PopupBuyBooster? Instance
-    {
-        get => InstanceSlot<PopupBuyBooster>.Value;
-        private set => InstanceSlot<PopupBuyBooster>.Value = value;
-    }
+    public static PopupBuyBooster? Instance => InstanceSlot<PopupBuyBooster>.Value;
 
     public RewardType TypeBooster => _typeBooster;
 
     public override UiPanelType GetId() => UiPanelType.PopupBuyBooster;
 
-    public static void Show(RewardType typeBooster)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupBuyBooster) as PopupBuyBooster;
-        Instance?.OnAppear(typeBooster);
-    }
+    public static void Show(RewardType typeBooster) => Open<PopupBuyBooster>(UiPanelType.PopupBuyBooster)?.OnAppear(typeBooster);
 
     public void OnAppear(RewardType typeBooster)
     {
         base.OnAppear();
         _typeBooster = typeBooster;
         _backGround.SetBackGround(typeBooster);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public void ButtonBuyByCoin()

@@ -6,36 +6,28 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Counts down before an interstitial: <c>delay</c> + 1 seconds, then the ad's action runs and the notice closes.</summary>
-public sealed class PopupInterAdsNotif : UIPanel
+[PanelTemplate(UiPanelType.PopupInterAdsNotif)]
+public sealed class PopupInterAdsNotif : UIPanel, IPanelTemplate
 {
     private Coroutine? _timerCoroutine;
     private Action? _onClose;
     private Text _count = null!;
 
-    public static PopupInterAdsNotif? Instance
-    {
-        get => InstanceSlot<PopupInterAdsNotif>.Value;
-        private set => InstanceSlot<PopupInterAdsNotif>.Value = value;
-    }
+    public static PopupInterAdsNotif? Instance => InstanceSlot<PopupInterAdsNotif>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupInterAdsNotif;
 
+    /// <summary>Counts down <paramref name="delay"/> seconds, then closes and runs <paramref name="onClose"/>; runs it at once when the popup cannot open.</summary>
     public static void Show(Action onClose, int delay)
     {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupInterAdsNotif) as PopupInterAdsNotif;
-        if (Instance == null)
-        {
-            onClose();
-            return;
-        }
-        Instance.OnAppear();
-        Instance.Init(onClose, delay);
+        if (Open<PopupInterAdsNotif>(UiPanelType.PopupInterAdsNotif) is { } panel) panel.OnAppear(onClose, delay);
+        else onClose();
     }
 
-    public override void OnDisappear()
+    public void OnAppear(Action onClose, int delay)
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        Init(onClose, delay);
     }
 
     public void Init(Action onClose, int delay)

@@ -5,25 +5,18 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Says that the game needs the network for this; it closes itself after 3 seconds.</summary>
-public sealed class PopupNoInternet : UIPanel
+[PanelTemplate(UiPanelType.PopupNoInternet)]
+public sealed class PopupNoInternet : UIPanel, IPanelTemplate
 {
     public const float ShowSeconds = 3f;
 
     private Tween? _tweenClose;
 
-    public static PopupNoInternet? Instance
-    {
-        get => InstanceSlot<PopupNoInternet>.Value;
-        private set => InstanceSlot<PopupNoInternet>.Value = value;
-    }
+    public static PopupNoInternet? Instance => InstanceSlot<PopupNoInternet>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupNoInternet;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupNoInternet) as PopupNoInternet;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<PopupNoInternet>(UiPanelType.PopupNoInternet)?.OnAppear();
 
     public override void OnAppear()
     {
@@ -37,7 +30,6 @@ public sealed class PopupNoInternet : UIPanel
         _tweenClose?.Kill();
         _tweenClose = null;
         base.OnDisappear();
-        Instance = null;
     }
 
     public static UIPanel CreateTemplate(Transform layer)

@@ -5,7 +5,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The hard-level notice: pops in, waits, then shrinks away towards the level's marker and closes.</summary>
-public sealed class PopupNotifLevel : UIPanel
+[PanelTemplate(UiPanelType.PopupNotifLevel)]
+public sealed class PopupNotifLevel : UIPanel, IPanelTemplate
 {
     private RectTransform _objectNotif = null!;
     private CanvasGroup _objectNotifFade = null!;
@@ -14,26 +15,16 @@ public sealed class PopupNotifLevel : UIPanel
     private float _timeDelayAnim = 2f;
     private float _timeAnim = 1f;
 
-    public static PopupNotifLevel? Instance
-    {
-        get => InstanceSlot<PopupNotifLevel>.Value;
-        private set => InstanceSlot<PopupNotifLevel>.Value = value;
-    }
+    public static PopupNotifLevel? Instance => InstanceSlot<PopupNotifLevel>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupNotifLevel;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupNotifLevel) as PopupNotifLevel;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init();
-    }
+    public static void Show() => Open<PopupNotifLevel>(UiPanelType.PopupNotifLevel)?.OnAppear();
 
-    public override void OnDisappear()
+    public override void OnAppear()
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        Init();
     }
 
     public void Init()

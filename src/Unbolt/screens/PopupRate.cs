@@ -6,33 +6,20 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Asks the player how they like the game; either answer, or closing it, counts as rated.</summary>
-public sealed class PopupRate : UIPanel
+[PanelTemplate(UiPanelType.PopupRate)]
+public sealed class PopupRate : UIPanel, IPanelTemplate
 {
     public const string ThankYou = "Thank you for your feedback!";
 
-    public static PopupRate? Instance
-    {
-        get => InstanceSlot<PopupRate>.Value;
-        private set => InstanceSlot<PopupRate>.Value = value;
-    }
+    public static PopupRate? Instance => InstanceSlot<PopupRate>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupRate;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupRate) as PopupRate;
-        Instance?.OnAppear();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
-    }
+    public static void Show() => Open<PopupRate>(UiPanelType.PopupRate)?.OnAppear();
 
     public void GoodRate()
     {
-        Database.Save(Gm.data);
+        Database.SaveData();
         Close();
     }
 

@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The heart shop: a heart for 200 coins or an ad, with the time to the next free one.</summary>
-public sealed class PopupRefillHeart : UIPanel
+[PanelTemplate(UiPanelType.PopupRefillHeart)]
+public sealed class PopupRefillHeart : UIPanel, IPanelTemplate
 {
     public const int HeartCost = 200;
     public const string NotEnoughCoins = "Not Enough Coins";
@@ -17,11 +18,7 @@ public sealed class PopupRefillHeart : UIPanel
     private GameObject _bgFull = null!;
     private GameObject _bgRefill = null!;
 
-    public static PopupRefillHeart? Instance
-    {
-        get => InstanceSlot<PopupRefillHeart>.Value;
-        private set => InstanceSlot<PopupRefillHeart>.Value = value;
-    }
+    public static PopupRefillHeart? Instance => InstanceSlot<PopupRefillHeart>.Value;
 
     public bool ShowsFull => _bgFull.activeSelf;
 
@@ -29,22 +26,12 @@ public sealed class PopupRefillHeart : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupRefillHeart;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupRefillHeart) as PopupRefillHeart;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<PopupRefillHeart>(UiPanelType.PopupRefillHeart)?.OnAppear();
 
     public override void OnAppear()
     {
         base.OnAppear();
         UpdateTimer();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);

@@ -6,30 +6,17 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The revive offer after a loss: two more spare holes for coins or an ad, or go on to giving up.</summary>
-public sealed class PopupRevive : UIPanel
+[PanelTemplate(UiPanelType.PopupRevive)]
+public sealed class PopupRevive : UIPanel, IPanelTemplate
 {
     public const int ReviveCost = 250;
     public const string NotEnoughCoins = "Not enough coins";
 
-    public static PopupRevive? Instance
-    {
-        get => InstanceSlot<PopupRevive>.Value;
-        private set => InstanceSlot<PopupRevive>.Value = value;
-    }
+    public static PopupRevive? Instance => InstanceSlot<PopupRevive>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupRevive;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupRevive) as PopupRevive;
-        Instance?.OnAppear();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
-    }
+    public static void Show() => Open<PopupRevive>(UiPanelType.PopupRevive)?.OnAppear();
 
     public void ButtonReviveCoin()
     {

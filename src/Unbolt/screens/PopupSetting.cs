@@ -11,7 +11,8 @@ namespace Unbolt.Screens;
 /// The settings: sound, music and vibration switches saved at once, restoring purchases, the
 /// privacy policy, and in a level the way home; the debug level skips show with the debug switch.
 /// </summary>
-public sealed class PopupSetting : UIPanel
+[PanelTemplate(UiPanelType.PopupSetting)]
+public sealed class PopupSetting : UIPanel, IPanelTemplate
 {
     public const string PurchasesRestored = "Purchases restored";
     public const string NothingToRestore = "Nothing new to restore";
@@ -27,11 +28,7 @@ public sealed class PopupSetting : UIPanel
     private GameObject _buttonCheat = null!;
     private GameObject _buttonPrivacy = null!;
 
-    public static PopupSetting? Instance
-    {
-        get => InstanceSlot<PopupSetting>.Value;
-        private set => InstanceSlot<PopupSetting>.Value = value;
-    }
+    public static PopupSetting? Instance => InstanceSlot<PopupSetting>.Value;
 
     public bool InGame => _bgInGame.activeSelf;
 
@@ -47,18 +44,12 @@ public sealed class PopupSetting : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupSetting;
 
-    public static void Show(bool inGame)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSetting) as PopupSetting;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init(inGame);
-    }
+    public static void Show(bool inGame) => Open<PopupSetting>(UiPanelType.PopupSetting)?.OnAppear(inGame);
 
-    public override void OnDisappear()
+    public void OnAppear(bool inGame)
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        Init(inGame);
     }
 
     public void Init(bool inGame)
@@ -140,7 +131,7 @@ public sealed class PopupSetting : UIPanel
     private void SaveSetting()
     {
         ShowLooks();
-        Database.Save(Gm.data);
+        Database.SaveData();
         Evm.OnUpdateSetting.Dispatch();
     }
 

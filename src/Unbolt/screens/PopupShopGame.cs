@@ -7,7 +7,8 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>The shop: free coins, the no-ads offers while ads are on, then coins, lives and packs.</summary>
-public sealed class PopupShopGame : UIPanel
+[PanelTemplate(UiPanelType.PopupShopGame)]
+public sealed class PopupShopGame : UIPanel, IPanelTemplate
 {
     private const float TileWidth = 900f;
     private const float TileHeight = 170f;
@@ -30,11 +31,7 @@ public sealed class PopupShopGame : UIPanel
     private readonly List<ItemShopGame> _items = new();
     private Action _refreshItems = null!;
 
-    public static PopupShopGame? Instance
-    {
-        get => InstanceSlot<PopupShopGame>.Value;
-        private set => InstanceSlot<PopupShopGame>.Value = value;
-    }
+    public static PopupShopGame? Instance => InstanceSlot<PopupShopGame>.Value;
 
     public bool NoAdsShown => _layoutNoAds.activeSelf;
 
@@ -44,18 +41,17 @@ public sealed class PopupShopGame : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupShopGame;
 
-    public static void Show()
+    public static void Show() => Open<PopupShopGame>(UiPanelType.PopupShopGame)?.OnAppear();
+
+    public override void OnAppear()
     {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupShopGame) as PopupShopGame;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.Init();
+        base.OnAppear();
+        Init();
     }
 
     public override void OnDisappear()
     {
         base.OnDisappear();
-        Instance = null;
         if (NavbarMainScreen.Instance is { } navbar && navbar.Selecting == navbar.ShopTab) navbar.Select(navbar.HomeTab);
     }
 

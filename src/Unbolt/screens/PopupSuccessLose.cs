@@ -10,7 +10,8 @@ namespace Unbolt.Screens;
 /// popup confirms a loss, a replay from the play screen and leaving from the settings, with the
 /// buttons of its origin.
 /// </summary>
-public sealed class PopupSuccessLose : UIPanel
+[PanelTemplate(UiPanelType.PopupSuccessLose)]
+public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
 {
     private KvButton _buttonRestart = null!;
     private KvButton _buttonGiveUpFromSetting = null!;
@@ -25,21 +26,13 @@ public sealed class PopupSuccessLose : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static PopupSuccessLose? Instance
-    {
-        get => InstanceSlot<PopupSuccessLose>.Value;
-        private set => InstanceSlot<PopupSuccessLose>.Value = value;
-    }
+    public static PopupSuccessLose? Instance => InstanceSlot<PopupSuccessLose>.Value;
 
     public UiPanelType ShowFromUI { get; private set; }
 
     public override UiPanelType GetId() => UiPanelType.PopupSuccessLose;
 
-    public static void Show(UiPanelType showFromUI)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupSuccessLose) as PopupSuccessLose;
-        Instance?.OnAppear(showFromUI);
-    }
+    public static void Show(UiPanelType showFromUI) => Open<PopupSuccessLose>(UiPanelType.PopupSuccessLose)?.OnAppear(showFromUI);
 
     public void OnAppear(UiPanelType showFromUI)
     {
@@ -54,12 +47,6 @@ public sealed class PopupSuccessLose : UIPanel
         Toggle(_buttonRestart, fromPlay);
         Toggle(_buttonGiveUpFromLose, fromLose);
         Toggle(_buttonCloseFromRevive, fromLose);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public void ButtonRestart()

@@ -6,30 +6,21 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Introduces a booster the first time its level is reached; it grants nothing.</summary>
-public sealed class PopupTutorialBooster : UIPanel
+[PanelTemplate(UiPanelType.PopupTutorialBooster)]
+public sealed class PopupTutorialBooster : UIPanel, IPanelTemplate
 {
     private BoosterCard _backGround = null!;
 
-    public static PopupTutorialBooster? Instance
-    {
-        get => InstanceSlot<PopupTutorialBooster>.Value;
-        private set => InstanceSlot<PopupTutorialBooster>.Value = value;
-    }
+    public static PopupTutorialBooster? Instance => InstanceSlot<PopupTutorialBooster>.Value;
 
     public override UiPanelType GetId() => UiPanelType.PopupTutorialBooster;
 
-    public static void Show(RewardType typeBooster)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupTutorialBooster) as PopupTutorialBooster;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance.SetBackGround(typeBooster);
-    }
+    public static void Show(RewardType typeBooster) => Open<PopupTutorialBooster>(UiPanelType.PopupTutorialBooster)?.OnAppear(typeBooster);
 
-    public override void OnDisappear()
+    public void OnAppear(RewardType typeBooster)
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        SetBackGround(typeBooster);
     }
 
     public void SetBackGround(RewardType typeBooster) => _backGround.SetBackGround(typeBooster);

@@ -6,36 +6,28 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>Announces a level mechanic once: its picture, name and what it does.</summary>
-public sealed class PopupUnlockMechanic : UIPanel
+[PanelTemplate(UiPanelType.PopupUnlockMechanic)]
+public sealed class PopupUnlockMechanic : UIPanel, IPanelTemplate
 {
     private Image _icon = null!;
     private Text _title = null!;
     private Text _desMechanic = null!;
     private Action? _actionClosePopup;
 
-    public static PopupUnlockMechanic? Instance
-    {
-        get => InstanceSlot<PopupUnlockMechanic>.Value;
-        private set => InstanceSlot<PopupUnlockMechanic>.Value = value;
-    }
+    public static PopupUnlockMechanic? Instance => InstanceSlot<PopupUnlockMechanic>.Value;
 
     public TypeMechanic Mechanic { get; private set; }
 
     public override UiPanelType GetId() => UiPanelType.PopupUnlockMechanic;
 
-    public static void Show(TypeMechanic typeMechanic, Action? actionClose)
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.PopupUnlockMechanic) as PopupUnlockMechanic;
-        if (Instance == null) return;
-        Instance.OnAppear();
-        Instance._actionClosePopup = actionClose;
-        Instance.SetBackGround(typeMechanic);
-    }
+    public static void Show(TypeMechanic typeMechanic, Action? actionClose) =>
+        Open<PopupUnlockMechanic>(UiPanelType.PopupUnlockMechanic)?.OnAppear(typeMechanic, actionClose);
 
-    public override void OnDisappear()
+    public void OnAppear(TypeMechanic typeMechanic, Action? actionClose)
     {
-        base.OnDisappear();
-        Instance = null;
+        base.OnAppear();
+        _actionClosePopup = actionClose;
+        SetBackGround(typeMechanic);
     }
 
     public void SetBackGround(TypeMechanic typeMechanic)

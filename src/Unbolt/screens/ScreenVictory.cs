@@ -12,7 +12,8 @@ namespace Unbolt.Screens;
 /// the way to the next mechanic and moves on to the next level. The level number has already moved
 /// on when this opens, so the level just won is the one before it.
 /// </summary>
-public sealed class ScreenVictory : UIPanel
+[PanelTemplate(UiPanelType.ScreenVictory)]
+public sealed class ScreenVictory : UIPanel, IPanelTemplate
 {
     public const int BonusFromLevel = 4;
     public const int InterstitialFromLevel = 4;
@@ -49,11 +50,7 @@ public sealed class ScreenVictory : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static ScreenVictory? Instance
-    {
-        get => InstanceSlot<ScreenVictory>.Value;
-        private set => InstanceSlot<ScreenVictory>.Value = value;
-    }
+    public static ScreenVictory? Instance => InstanceSlot<ScreenVictory>.Value;
 
     public int Reward => _reward;
 
@@ -74,22 +71,12 @@ public sealed class ScreenVictory : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.ScreenVictory;
 
-    public static void Show()
-    {
-        Instance = GUIManager.Instance!.NewPanel(UiPanelType.ScreenVictory) as ScreenVictory;
-        Instance?.OnAppear();
-    }
+    public static void Show() => Open<ScreenVictory>(UiPanelType.ScreenVictory)?.OnAppear();
 
     public override void OnAppear()
     {
         base.OnAppear();
         Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     public override void Close()

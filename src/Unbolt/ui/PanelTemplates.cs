@@ -1,36 +1,31 @@
+using System.Reflection;
 using Unbolt.Platform;
-using Unbolt.Screens;
 
 namespace Unbolt.UI;
 
 /// <summary>
-/// The layout builders of the panels, by type. A new panel adds its builder here and its type's
-/// name to the interface configuration's template list.
+/// The layout builders of the panels, by type: every class of the game marked with
+/// <see cref="PanelTemplateAttribute"/>. A new panel marks its class and adds its type's name to the
+/// interface configuration's template list.
 /// </summary>
 public static class PanelTemplates
 {
-    private static readonly Dictionary<UiPanelType, Func<Transform, UIPanel>> Builders = new()
-    {
-        [UiPanelType.PopupNotification] = PopupNotification.CreateTemplate,
-        [UiPanelType.ScreenLoading] = ScreenLoading.CreateTemplate,
-        [UiPanelType.MainScreen] = MainScreen.CreateTemplate,
-        [UiPanelType.PlayScreen] = PlayScreen.CreateTemplate,
-        [UiPanelType.ScreenVictory] = ScreenVictory.CreateTemplate,
-        [UiPanelType.PopupRevive] = PopupRevive.CreateTemplate,
-        [UiPanelType.PopupSuccessLose] = PopupSuccessLose.CreateTemplate,
-        [UiPanelType.PopupRefillHeart] = PopupRefillHeart.CreateTemplate,
-        [UiPanelType.PopupBuyBooster] = PopupBuyBooster.CreateTemplate,
-        [UiPanelType.PopupBoosterTrigger] = PopupBoosterTrigger.CreateTemplate,
-        [UiPanelType.PopupTutorialBooster] = PopupTutorialBooster.CreateTemplate,
-        [UiPanelType.PopupUnlockMechanic] = PopupUnlockMechanic.CreateTemplate,
-        [UiPanelType.PopupNotifLevel] = PopupNotifLevel.CreateTemplate,
-        [UiPanelType.PopupSetting] = PopupSetting.CreateTemplate,
-        [UiPanelType.PopupShopGame] = PopupShopGame.CreateTemplate,
-        [UiPanelType.PopupRate] = PopupRate.CreateTemplate,
-        [UiPanelType.PopupNoInternet] = PopupNoInternet.CreateTemplate,
-        [UiPanelType.PopupInterAdsNotif] = PopupInterAdsNotif.CreateTemplate,
-    };
+    private static readonly MethodInfo BindMethod = typeof(PanelTemplates).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly Dictionary<UiPanelType, Func<Transform, UIPanel>> Builders = Discover();
 
     /// <summary>The template of <paramref name="id"/>; one without a builder when none is written.</summary>
     public static PanelTemplate For(UiPanelType id) => new(id, Builders.GetValueOrDefault(id));
+
+    /// <summary>Two classes marked with one type are a mistake, and stop the game at its first panel.</summary>
+    private static Dictionary<UiPanelType, Func<Transform, UIPanel>> Discover()
+    {
+        var builders = new Dictionary<UiPanelType, Func<Transform, UIPanel>>();
+        foreach (var type in typeof(PanelTemplates).Assembly.GetTypes())
+            if (type.GetCustomAttribute<PanelTemplateAttribute>() is { } mark)
+                builders.Add(mark.id, (Func<Transform, UIPanel>)BindMethod.MakeGenericMethod(type).Invoke(null, null)!);
+        return builders;
+    }
+
+    private static Func<Transform, UIPanel> Bind<T>()
+        where T : IPanelTemplate => T.CreateTemplate;
 }

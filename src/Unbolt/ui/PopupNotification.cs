@@ -4,7 +4,8 @@ using Unbolt.Platform;
 namespace Unbolt.UI;
 
 /// <summary>A short notice that slides up, stays a moment and closes itself.</summary>
-public sealed class PopupNotification : UIPanel
+[PanelTemplate(UiPanelType.PopupNotification)]
+public sealed class PopupNotification : UIPanel, IPanelTemplate
 {
     private Text _message = null!;
     private Tween? _closing;
@@ -15,10 +16,7 @@ public sealed class PopupNotification : UIPanel
     public override UiPanelType GetId() => UiPanelType.PopupNotification;
 
     /// <summary>Shows <paramref name="message"/> and closes after <paramref name="duration"/> seconds.</summary>
-    public static void Show(string message, float duration)
-    {
-        if (GUIManager.Instance!.NewPanel(UiPanelType.PopupNotification) is PopupNotification panel) panel.OnAppear(message, duration);
-    }
+    public static void Show(string message, float duration) => Open<PopupNotification>(UiPanelType.PopupNotification)?.OnAppear(message, duration);
 
     public static UIPanel CreateTemplate(Transform layer)
     {

@@ -5,7 +5,8 @@ using Unbolt.Services;
 namespace Unbolt.UI;
 
 /// <summary>A full-screen cover with a timed bar, shown over level changes inside the gameplay scene.</summary>
-public sealed class ScreenLoading : UIPanel
+[PanelTemplate(UiPanelType.ScreenLoading)]
+public sealed class ScreenLoading : UIPanel, IPanelTemplate
 {
     private Image _imageFill = null!;
     private Action? _action;
@@ -18,7 +19,7 @@ public sealed class ScreenLoading : UIPanel
         closeSound = TypeSound.ClosePopup;
     }
 
-    public static ScreenLoading? Instance { get; private set; }
+    public static ScreenLoading? Instance => InstanceSlot<ScreenLoading>.Value;
 
     public float fill => _imageFill.fillAmount;
 
@@ -27,14 +28,8 @@ public sealed class ScreenLoading : UIPanel
     /// <summary>Opens the cover, fills its bar in <paramref name="duration"/> seconds, closes and then runs <paramref name="actionComplete"/>.</summary>
     public static void Show(float duration, Action? actionComplete)
     {
-        var panel = GUIManager.Instance!.NewPanel(UiPanelType.ScreenLoading) as ScreenLoading;
-        Instance = panel;
-        if (panel == null)
-        {
-            actionComplete?.Invoke();
-            return;
-        }
-        panel.OnAppear(duration, actionComplete);
+        if (Open<ScreenLoading>(UiPanelType.ScreenLoading) is { } panel) panel.OnAppear(duration, actionComplete);
+        else actionComplete?.Invoke();
     }
 
     public static UIPanel CreateTemplate(Transform layer)
@@ -63,12 +58,6 @@ public sealed class ScreenLoading : UIPanel
         _imageFill.fillAmount = 0f;
         _tweenFill?.Kill();
         _tweenFill = _imageFill.DOFillAmount(1f, duration).SetEase(Ease.Linear).OnComplete(_filled);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        Instance = null;
     }
 
     private void Filled()

@@ -7,8 +7,9 @@ namespace Unbolt.UI;
 
 /// <summary>
 /// A screen or popup: made once from its template by <see cref="GUIManager"/>, then only shown and
-/// hidden. Panel classes add a static <c>Show(...)</c> that opens them through the manager and then
-/// runs their <see cref="OnAppear"/> with what they need.
+/// hidden. Panel classes add a static <c>Show(...)</c> that opens them through <see cref="Open{T}"/>
+/// and then runs their <see cref="OnAppear"/> with what they need, and a static <c>Instance</c> that
+/// reads their <see cref="InstanceSlot{T}"/>.
 /// </summary>
 public class UIPanel : KvBehaviour
 {
@@ -21,6 +22,7 @@ public class UIPanel : KvBehaviour
     protected bool isInited;
 
     private readonly List<Button> _backButtons = new();
+    private Action? _forgetInstance;
     private readonly Vector3[] _corners = new Vector3[4];
 
     public bool IsShowing => gameObject.activeSelf;
@@ -32,6 +34,19 @@ public class UIPanel : KvBehaviour
     {
         gui = manager;
         if (panelAnimator != null) panelAnimator.Setup(this);
+    }
+
+    /// <summary>
+    /// Opens the panel of <paramref name="id"/> through the manager and holds it as the open instance
+    /// of <typeparamref name="T"/> until it disappears. None when the panel cannot be made.
+    /// </summary>
+    protected static T? Open<T>(UiPanelType id)
+        where T : UIPanel
+    {
+        var panel = GUIManager.Instance!.NewPanel(id) as T;
+        InstanceSlot<T>.Value = panel;
+        if (panel != null) panel._forgetInstance = static () => InstanceSlot<T>.Value = null;
+        return panel;
     }
 
     public virtual void OnAppear()
@@ -47,6 +62,7 @@ public class UIPanel : KvBehaviour
         UnregisterEvent();
         AudioAssistant.Shot(closeSound);
         isInited = false;
+        _forgetInstance?.Invoke();
     }
 
     /// <summary>Leaves at once from the manager's lists; an out-animation, if any, hides the panel when it ends.</summary>

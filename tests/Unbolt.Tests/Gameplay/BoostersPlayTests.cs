@@ -69,12 +69,12 @@ public class BoostersPlayTests
         game.Host.PressKey(KeyCode.Alpha1);
         game.Host.Frames(3);
         Assert.Equal(open + 1, game.State.SlotAreaCtrl.ListHoleActived.Count);
-        for (var i = open + 1; i < GameplayScene.SpareSlots; i++) game.State.UseBoosterExtraHole();
+        for (var i = open + 1; i < GameplayLayout.SpareSlots; i++) game.State.UseBoosterExtraHole();
         game.Host.Frames(3);
         var sounds = game.Played("NewHole");
 
         game.Host.PressKey(KeyCode.Alpha1);
-        Assert.Equal(GameplayScene.SpareSlots, game.State.SlotAreaCtrl.ListHoleActived.Count);
+        Assert.Equal(GameplayLayout.SpareSlots, game.State.SlotAreaCtrl.ListHoleActived.Count);
         Assert.Equal(stock - 2, Stock(RewardType.BoosterExtraHole));
         Assert.Equal(sounds + 1, game.Played("NewHole"));
     }

@@ -21,7 +21,7 @@ internal sealed class GameplayFixture : IDisposable
 
     public GameStateController State => GameStateController.Instance!;
 
-    public LevelEndFlow Flow => State.LevelFlow;
+    public ILevelEndFlow Flow => State.LevelFlow;
 
     public List<BoltCtrl> Bolts => State.ListBoltCtrl;
 

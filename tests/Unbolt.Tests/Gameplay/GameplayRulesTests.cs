@@ -43,8 +43,8 @@ public class GameplayRulesTests
     public void With_every_slot_open_another_hole_opens_nothing()
     {
         using var game = new GameplayFixture();
-        for (var i = 0; i < GameplayScene.SpareSlots; i++) game.State.UseBoosterExtraHole();
-        Assert.Equal(GameplayScene.SpareSlots, game.Spare.ListHoleActived.Count);
+        for (var i = 0; i < GameplayLayout.SpareSlots; i++) game.State.UseBoosterExtraHole();
+        Assert.Equal(GameplayLayout.SpareSlots, game.Spare.ListHoleActived.Count);
         Assert.Contains("NewHole", game.Host.Audio.EffectsPlayed);
     }
 

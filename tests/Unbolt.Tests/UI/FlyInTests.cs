@@ -14,7 +14,7 @@ public class FlyInTests
         public HudFixture()
         {
             Ui = new PanelFixture();
-            new GameObject("Main Camera").AddComponent<Camera>().orthographicSize = GameplayScene.CameraSize;
+            new GameObject("Main Camera").AddComponent<Camera>().orthographicSize = GameplayLayout.CameraSize;
             Hud = LevelHud.Build();
             Ui.Host.Frames(3);
         }

@@ -35,23 +35,59 @@ public sealed class GenerateCommand : IToolCommand
         Every level is proven winnable with 5 spare holes before it is written.
         """;
 
-    public int Run(ToolArguments args, TextWriter output) => args.Has("curve") ? Curve(args, output) : Single(args, output);
+    private static readonly ToolSwitch CurveRun = new("--curve");
+    private static readonly ToolValue<int> Seed = ToolOptions.Int("--seed", 1);
+    private static readonly ToolValue<string?> Out = ToolOptions.Text("--out");
+    private static readonly ToolValue<int> Colours = ToolOptions.Int("--colours", 5);
+    private static readonly ToolValue<int> Layers = ToolOptions.Int("--layers", 3);
+    private static readonly ToolValue<int> Bolts = ToolOptions.Int("--bolts", 40);
+    private static readonly ToolValue<List<int>?> BoxSizes = ToolOptions.Ints("--box-sizes");
+    private static readonly ToolValue<double> Disorder = ToolOptions.Number("--disorder", 0.4);
+    private static readonly ToolSwitch Hard = new("--hard");
+    private static readonly ToolValue<string?> LevelName = ToolOptions.Text("--name");
+    private static readonly ToolValue<string?> Png = ToolOptions.Text("--png");
+    private static readonly ToolValue<int> Plates = ToolOptions.Int("--plates", 0);
+    private static readonly ToolValue<int> Flowers = ToolOptions.Int("--flowers", 0);
+    private static readonly ToolValue<int> Ropes = ToolOptions.Int("--ropes", 0);
+    private static readonly ToolValue<int> Frozen = ToolOptions.Int("--frozen", 0);
+    private static readonly ToolValue<int> Shutters = ToolOptions.Int("--shutters", 0);
+    private static readonly ToolValue<int> Bombs = ToolOptions.Int("--bombs", 0);
+    private static readonly ToolValue<int> BombCount = ToolOptions.Int("--bomb-count", MechanicMix.MaxBombCount);
+    private static readonly ToolValue<int> From = ToolOptions.Int("--from", 12);
+    private static readonly ToolValue<int> To = ToolOptions.Int("--to", 160);
+    private static readonly ToolValue<string?> LevelsDir = ToolOptions.Text("--levels-dir");
+    private static readonly ToolValue<List<int>?> Skip = ToolOptions.Ints("--skip");
+    private static readonly ToolValue<int> HardEvery = ToolOptions.Int("--hard-every", 10);
+    private static readonly ToolValue<string?> GameConfig = ToolOptions.Text("--game-config");
+    private static readonly ToolValue<string?> List = ToolOptions.Text("--list");
+    private static readonly ToolValue<string?> Table = ToolOptions.Text("--table");
+
+    public IReadOnlyList<ToolOption> Options =>
+    [
+        CurveRun, Seed, Out, Colours, Layers, Bolts, BoxSizes, Disorder, Hard, LevelName, Png, Plates,
+        Flowers, Ropes, Frozen, Shutters, Bombs, BombCount, From, To, LevelsDir, Skip, HardEvery, GameConfig, List, Table,
+    ];
+
+    public bool TakesLevelFiles => false;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress) =>
+        args.Has(CurveRun) ? Curve(args, output, progress) : Single(args, output);
 
     private static int Single(ToolArguments args, TextWriter output)
     {
-        var outPath = args.Text("out") ?? throw new UsageException("--out <level.json> is required");
+        var outPath = args.Get(Out) ?? throw new UsageException("--out <level.json> is required");
         var target = new DifficultyTarget(
-            Range(args.Int("colours", 5), 1, 12, "colours"),
-            Range(args.Int("layers", 3), 1, 6, "layers"),
-            Range(args.Int("bolts", 40), 4, 63, "bolts"),
-            args.Ints("box-sizes", [2, 3]).Select(s => Range(s, 1, 8, "box-sizes")).ToList(),
-            Math.Clamp(args.Number("disorder", 0.4), 0, 1),
-            args.Has("hard"),
+            Range(args.Get(Colours), 1, 12, Colours),
+            Range(args.Get(Layers), 1, 6, Layers),
+            Range(args.Get(Bolts), 4, 63, Bolts),
+            (args.Get(BoxSizes) ?? [2, 3]).Select(s => Range(s, 1, 8, BoxSizes)).ToList(),
+            Math.Clamp(args.Get(Disorder), 0, 1),
+            args.Has(Hard),
             Mix(args),
-            Range(args.Int("plates", 0), 0, 20, "plates"));
-        var seed = args.Int("seed", 1);
-        var name = args.Text("name") ?? Path.GetFileNameWithoutExtension(outPath);
-        var png = args.Text("png");
+            Range(args.Get(Plates), 0, 20, Plates));
+        var seed = args.Get(Seed);
+        var name = args.Get(LevelName) ?? Path.GetFileNameWithoutExtension(outPath);
+        var png = args.Get(Png);
         args.RejectUnknown();
         var made = LevelGenerator.Generate(target, seed, name);
         LevelWriter.Write(made.Level, outPath);
@@ -63,21 +99,21 @@ public sealed class GenerateCommand : IToolCommand
         return ExitCodes.Ok;
     }
 
-    private static int Curve(ToolArguments args, TextWriter output)
+    private static int Curve(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
-        var from = args.Int("from", 12);
-        var to = args.Int("to", 160);
-        var dir = args.Text("levels-dir") ?? throw new UsageException("--levels-dir <folder> is required with --curve");
-        var introductions = Introductions(args.Text("game-config") ?? Path.Combine("assets", "config", "GameConfig.json"));
-        var plan = new CurvePlan(from, to, args.Ints("skip", introductions.Keys.ToList()).ToHashSet(), args.Int("hard-every", 10),
-            args.Int("seed", 1), introductions);
-        var list = args.Text("list");
-        var table = args.Text("table");
+        var from = args.Get(From);
+        var to = args.Get(To);
+        var dir = args.Get(LevelsDir) ?? throw new UsageException("--levels-dir <folder> is required with --curve");
+        var introductions = Introductions(args.Get(GameConfig) ?? Path.Combine("assets", "config", "GameConfig.json"));
+        var plan = new CurvePlan(from, to, (args.Get(Skip) ?? introductions.Keys.ToList()).ToHashSet(), args.Get(HardEvery),
+            args.Get(Seed), introductions);
+        var list = args.Get(List);
+        var table = args.Get(Table);
         args.RejectUnknown();
         if (from < 1 || to < from || to > 999) throw new UsageException("--from and --to must give a range within 1..999");
         if (!Directory.Exists(dir)) throw new UsageException($"the folder {dir} does not exist");
         RequireLoadingList();
-        var levels = new CurveBuilder(plan).Build(line => { lock (output) output.WriteLine(line); });
+        var levels = progress.Run($"levels {from}-{to}", CurveBuilder.ProgressSteps(plan), step => new CurveBuilder(plan).Build(step));
         foreach (var level in levels) LevelWriter.Write(level.Level, Path.Combine(dir, CurveBuilder.Name(level.Number) + ".json"));
         if (list is not null) LevelListWriter.Write(list, dir, introductions.Keys.Order().Select(n => CurveBuilder.Name(n) + ".json").ToList());
         if (table is not null) File.WriteAllText(table, DifficultyTable.Of(levels));
@@ -102,12 +138,12 @@ public sealed class GenerateCommand : IToolCommand
     }
 
     private static MechanicMix Mix(ToolArguments args) => new(
-        Range(args.Int("flowers", 0), 0, 20, "flowers"),
-        Range(args.Int("ropes", 0), 0, 10, "ropes"),
-        Range(args.Int("frozen", 0), 0, 20, "frozen"),
-        Range(args.Int("shutters", 0), 0, 20, "shutters"),
-        Range(args.Int("bombs", 0), 0, 10, "bombs"),
-        Range(args.Int("bomb-count", MechanicMix.MaxBombCount), 1, MechanicMix.MaxBombCount, "bomb-count"));
+        Range(args.Get(Flowers), 0, 20, Flowers),
+        Range(args.Get(Ropes), 0, 10, Ropes),
+        Range(args.Get(Frozen), 0, 20, Frozen),
+        Range(args.Get(Shutters), 0, 20, Shutters),
+        Range(args.Get(Bombs), 0, 10, Bombs),
+        Range(args.Get(BombCount), 1, MechanicMix.MaxBombCount, BombCount));
 
     /// <summary>The level at which each mechanic is introduced, from the game configuration.</summary>
     private static IReadOnlyDictionary<int, TypeMechanic> Introductions(string gameConfig)
@@ -117,6 +153,6 @@ public sealed class GenerateCommand : IToolCommand
         return ConfigJson.Load<GameConfig>(folder, Path.GetFileName(gameConfig)).levelUnlockFeature;
     }
 
-    private static int Range(int value, int low, int high, string option) =>
-        value >= low && value <= high ? value : throw new UsageException($"--{option} must lie between {low} and {high}");
+    private static int Range(int value, int low, int high, ToolOption option) =>
+        value >= low && value <= high ? value : throw new UsageException($"{option.Name} must lie between {low} and {high}");
 }

@@ -11,6 +11,12 @@ public interface IToolCommand
     /// <summary>The full usage text, options included.</summary>
     string Usage { get; }
 
-    /// <summary>Runs the command; the result is the process exit code.</summary>
-    int Run(ToolArguments args, TextWriter output);
+    /// <summary>Every option the command reads; the command line may name no other.</summary>
+    IReadOnlyList<ToolOption> Options { get; }
+
+    /// <summary>Whether level files may be named after the command.</summary>
+    bool TakesLevelFiles { get; }
+
+    /// <summary>Runs the command; the result is the process exit code. Long runs report through <paramref name="progress"/>.</summary>
+    int Run(ToolArguments args, TextWriter output, IProgressDisplay progress);
 }

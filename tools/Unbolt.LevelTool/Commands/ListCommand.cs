@@ -18,11 +18,19 @@ public sealed class ListCommand : IToolCommand
         result is loaded back as a check.
         """;
 
-    public int Run(ToolArguments args, TextWriter output)
+    private static readonly ToolValue<string?> LevelsDir = ToolOptions.Text("--levels-dir");
+    private static readonly ToolValue<string?> Out = ToolOptions.Text("--out");
+    private static readonly ToolValue<string?> Unlock = ToolOptions.Text("--unlock");
+
+    public IReadOnlyList<ToolOption> Options => [LevelsDir, Out, Unlock];
+
+    public bool TakesLevelFiles => false;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
-        var dir = args.Text("levels-dir") ?? throw new UsageException("--levels-dir <folder> is required");
-        var outPath = args.Text("out") ?? throw new UsageException("--out <LevelListConfig.json> is required");
-        var unlock = args.Text("unlock")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var dir = args.Get(LevelsDir) ?? throw new UsageException("--levels-dir <folder> is required");
+        var outPath = args.Get(Out) ?? throw new UsageException("--out <LevelListConfig.json> is required");
+        var unlock = args.Get(Unlock)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         args.RejectUnknown();
         if (!Directory.Exists(dir)) throw new UsageException($"the folder {dir} does not exist");
         LevelListWriter.Write(outPath, dir, unlock);

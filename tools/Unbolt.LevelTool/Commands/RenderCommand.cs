@@ -16,12 +16,21 @@ public sealed class RenderCommand : IToolCommand
           sizes default to {LevelRenderer.DefaultWidth} x {LevelRenderer.DefaultHeight}
         """;
 
-    public int Run(ToolArguments args, TextWriter output)
+    private static readonly ToolValue<string?> Out = ToolOptions.Text("--out");
+    private static readonly ToolValue<string?> OutDir = ToolOptions.Text("--out-dir");
+    private static readonly ToolValue<int> Width = ToolOptions.Int("--width", LevelRenderer.DefaultWidth);
+    private static readonly ToolValue<int> Height = ToolOptions.Int("--height", LevelRenderer.DefaultHeight);
+
+    public IReadOnlyList<ToolOption> Options => [Out, OutDir, Width, Height, LevelFiles.List];
+
+    public bool TakesLevelFiles => true;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
-        var outFile = args.Text("out");
-        var outDir = args.Text("out-dir");
-        var width = args.Int("width", LevelRenderer.DefaultWidth);
-        var height = args.Int("height", LevelRenderer.DefaultHeight);
+        var outFile = args.Get(Out);
+        var outDir = args.Get(OutDir);
+        var width = args.Get(Width);
+        var height = args.Get(Height);
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         if ((outFile is null) == (outDir is null)) throw new UsageException("give either --out <file.png> or --out-dir <folder>");

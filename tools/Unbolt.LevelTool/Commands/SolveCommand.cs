@@ -29,13 +29,23 @@ public sealed class SolveCommand : IToolCommand
         numbering), the states searched and the solve time. Exits 1 when a level cannot be read or won.
         """;
 
-    public int Run(ToolArguments args, TextWriter output)
+    private static readonly ToolValue<int> Spare = ToolOptions.Int("--spare", LevelSolver.DefaultSpareHoles);
+    private static readonly ToolValue<int> MaxStates = ToolOptions.Int("--max-states", LevelAnalysis.DefaultMaxStates);
+    private static readonly ToolSwitch Quiet = new("--quiet");
+    private static readonly ToolSwitch FiguresSwitch = new("--figures");
+    private static readonly ToolValue<string?> Table = ToolOptions.Text("--table");
+
+    public IReadOnlyList<ToolOption> Options => [Spare, MaxStates, Quiet, FiguresSwitch, Table, LevelFiles.List];
+
+    public bool TakesLevelFiles => true;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
-        var spare = args.Int("spare", LevelSolver.DefaultSpareHoles);
-        var maxStates = args.Int("max-states", LevelAnalysis.DefaultMaxStates);
-        var quiet = args.Has("quiet");
-        var table = args.Text("table");
-        var figures = args.Has("figures") || table is not null;
+        var spare = args.Get(Spare);
+        var maxStates = args.Get(MaxStates);
+        var quiet = args.Has(Quiet);
+        var table = args.Get(Table);
+        var figures = args.Has(FiguresSwitch) || table is not null;
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         if (spare < 1) throw new UsageException("--spare must be at least 1");

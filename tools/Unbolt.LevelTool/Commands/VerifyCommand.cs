@@ -22,21 +22,16 @@ public sealed class VerifyCommand : IToolCommand
         read or is not won.
         """;
 
-    public int Run(ToolArguments args, TextWriter output)
+    public IReadOnlyList<ToolOption> Options => [LevelFiles.List];
+
+    public bool TakesLevelFiles => true;
+
+    public int Run(ToolArguments args, TextWriter output, IProgressDisplay progress)
     {
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         var clock = Stopwatch.StartNew();
-        var lost = 0;
-        foreach (var path in paths)
-        {
-            var level = LevelLoader.Load(path);
-            var result = LevelVerifier.Verify(level);
-            if (IsTutorial(path)) result = Both(result, LevelVerifier.FollowHand(level));
-            if (!result.Won) lost++;
-            output.WriteLine($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans} new plans; " +
-                $"{result.GameSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s of play in {result.WallTime.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");
-        }
+        var lost = progress.Run("verify", paths.Count, step => paths.Count(path => !Verify(path, step)));
         output.WriteLine($"{paths.Count - lost} of {paths.Count} won in {clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
         return lost == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
@@ -44,6 +39,16 @@ public sealed class VerifyCommand : IToolCommand
     /// <summary>The levels that show the pointing hand, by their numbered file names.</summary>
     public static bool IsTutorial(string path) =>
         Enumerable.Range(1, TutorialController.LastTutorialLevel).Any(n => Path.GetFileNameWithoutExtension(path) == CurveBuilder.Name(n));
+
+    private static bool Verify(string path, Action<string> step)
+    {
+        var level = LevelLoader.Load(path);
+        var result = LevelVerifier.Verify(level);
+        if (IsTutorial(path)) result = Both(result, LevelVerifier.FollowHand(level));
+        step($"{path}: {(result.Won ? "WON" : "LOST")} - {result.Reason}; {result.Replans} new plans; " +
+            $"{result.GameSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s of play in {result.WallTime.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");
+        return result.Won;
+    }
 
     /// <summary>The planned play and the hand's play of one level, reported as one.</summary>
     private static VerifyResult Both(VerifyResult planned, VerifyResult hand) => planned with

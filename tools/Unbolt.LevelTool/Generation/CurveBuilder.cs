@@ -18,6 +18,9 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
 
     public const int MaxCandidates = 16;
 
+    /// <summary>How many times <see cref="Build"/> reports progress: once when a level's candidates are made, once when one is chosen.</summary>
+    public static int ProgressSteps(CurvePlan plan) => 2 * plan.Numbers.Count();
+
     public List<CurveLevel> Build(Action<string>? progress = null)
     {
         var candidates = new ConcurrentDictionary<int, List<CurveLevel>>();

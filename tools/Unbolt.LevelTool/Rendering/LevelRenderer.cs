@@ -15,7 +15,7 @@ public static class LevelRenderer
     public const int DefaultWidth = 270;
     public const int DefaultHeight = 480;
 
-    private const float ViewHalfHeight = GameplayScene.CameraSize;
+    private const float ViewHalfHeight = GameplayLayout.CameraSize;
     private const byte PlateAlpha = 225;
 
     private static readonly Lazy<SpriteScrewConfig> Tints = new(() => SpriteScrewConfig.LoadDefault(GamePictures.Create()));
@@ -52,11 +52,11 @@ public static class LevelRenderer
             var box = level.boxes[i];
             var x = -3.6f + i * 2.4f;
             fill.Color = ToSk(BoltPalette.Of(box.color), i == 0 ? (byte)255 : (byte)150);
-            canvas.DrawRoundRect(new SKRect(x - 1f, GameplayScene.BoxRowY - 0.6f, x + 1f, GameplayScene.BoxRowY + 0.6f), 0.25f, 0.25f, fill);
+            canvas.DrawRoundRect(new SKRect(x - 1f, GameplayLayout.BoxRowY - 0.6f, x + 1f, GameplayLayout.BoxRowY + 0.6f), 0.25f, 0.25f, fill);
             for (var h = 0; h < box.size; h++)
             {
                 fill.Color = box.holes?[h] == TypeBolt.Flower ? new SKColor(255, 255, 255, 170) : new SKColor(0, 0, 0, 90);
-                canvas.DrawCircle(x + (h - (box.size - 1) / 2f) * 0.45f, GameplayScene.BoxRowY, 0.16f, fill);
+                canvas.DrawCircle(x + (h - (box.size - 1) / 2f) * 0.45f, GameplayLayout.BoxRowY, 0.16f, fill);
             }
         }
     }
@@ -65,7 +65,7 @@ public static class LevelRenderer
     {
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 80) };
         for (var i = 0; i < LevelSolver.DefaultSpareHoles; i++)
-            canvas.DrawCircle((i - 2) * 1.1f, GameplayScene.SpareRowY, 0.35f, fill);
+            canvas.DrawCircle((i - 2) * 1.1f, GameplayLayout.SpareRowY, 0.35f, fill);
     }
 
     private static void DrawPlates(SKCanvas canvas, LevelFile level)

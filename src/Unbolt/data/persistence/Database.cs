@@ -45,15 +45,22 @@ public static class Database
         return FromBackup(text);
     }
 
-    /// <summary>Writes the game manager's live document.</summary>
-    public static void SaveData()
+    /// <summary>
+    /// Writes the game manager's live document: every save of the game comes through here. False when
+    /// there is no document yet or the write failed (the player is then told, see <see cref="TakeNotice"/>).
+    /// The manager is looked up in the scene, because its singleton getter gives none while the game
+    /// quits, and quitting is when the last save runs.
+    /// </summary>
+    public static bool SaveData()
     {
-        var manager = GameManager.Instance;
-        if (manager is null || manager.data is null) return;
-        Save(manager.data);
+        var manager = EngineObject.FindObjectOfType<GameManager>();
+        return manager is { data: not null } && Save(manager.data);
     }
 
-    /// <summary>Encodes <paramref name="data"/>, stores it and writes the store to disk; false when that failed, for whatever reason.</summary>
+    /// <summary>
+    /// Encodes <paramref name="data"/>, stores it and writes the store to disk; false when that failed, for
+    /// whatever reason. The game saves through <see cref="SaveData"/>; this is its writer.
+    /// </summary>
     public static bool Save(GameData data)
     {
         try

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
-using Unbolt.Screens;
 using Unbolt.Services;
 
 namespace Unbolt.Gameplay;
@@ -21,7 +20,7 @@ public sealed class GameStateController : KvBehaviour
     private int _timeReviveLevel;
     private HoleSlotAreaCtrl? _holeSlotAreaCtrlEmpty;
     private readonly List<BoltCtrl> _listBoltCtrl = new();
-    private LevelEndFlow _levelFlow = null!;
+    private ILevelEndFlow _levelFlow = null!;
     private GameplayAssets _assets = null!;
     private BoosterCtrl _boosterCtrl = null!;
 
@@ -51,11 +50,11 @@ public sealed class GameStateController : KvBehaviour
 
     public BoxBoltAreaCtrl BoxBoltAreaCtrl => _boxBoltAreaCtrl;
 
-    public LevelEndFlow LevelFlow => _levelFlow;
+    public ILevelEndFlow LevelFlow => _levelFlow;
 
     public BoosterCtrl BoosterCtrl => _boosterCtrl;
 
-    public void Setup(SlotAreaCtrl slotAreaCtrl, BoxBoltAreaCtrl boxBoltAreaCtrl, LevelEndFlow levelFlow, GameplayAssets assets)
+    public void Setup(SlotAreaCtrl slotAreaCtrl, BoxBoltAreaCtrl boxBoltAreaCtrl, ILevelEndFlow levelFlow, GameplayAssets assets)
     {
         _slotAreaCtrl = slotAreaCtrl;
         _boxBoltAreaCtrl = boxBoltAreaCtrl;

@@ -89,7 +89,7 @@ public sealed class IAPManager : Singleton<IAPManager>
         granted.Add(transactionId);
         Debug.Log($"store: purchase success {productId} ({transactionId})");
         Grant(product.id);
-        Database.Save(Gm.data);
+        Database.SaveData();
         OnPurchaseGranted.Dispatch();
         return true;
     }
@@ -97,7 +97,7 @@ public sealed class IAPManager : Singleton<IAPManager>
     public void OnBuyNoAdsOffer()
     {
         Gm.data.user.purchasedNoAds = true;
-        Database.Save(Gm.data);
+        Database.SaveData();
         EventGlobalManager.Instance!.OnPurchaseNoAds.Dispatch();
     }
 

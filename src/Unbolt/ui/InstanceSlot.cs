@@ -1,6 +1,6 @@
 using Unbolt.Platform;
 
-namespace Unbolt.Screens;
+namespace Unbolt.UI;
 
 /// <summary>
 /// The open instance of one panel or bar class. A new engine starts with none, so a run never sees

@@ -2,26 +2,18 @@ using Unbolt.Config;
 using System.Numerics;
 using Unbolt.Platform;
 using Unbolt.Screens;
+using Unbolt.UI;
 
 namespace Unbolt.Gameplay;
 
 /// <summary>
-/// The puzzle scene: camera, backdrop, the box row at the top, the spare holes under it and the
-/// plate area below (x -5..5, y -8.5..2.5); the level itself is spawned by the state controller.
+/// The puzzle scene: camera, backdrop, the box row, the spare holes and the plate area, placed by
+/// <see cref="GameplayLayout"/>; the level itself is spawned by the state controller.
 /// </summary>
 public static class GameplayScene
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = (int)SceneIndex.Gameplay;
     public const string Name = "Gameplay";
-
-    public const float CameraSize = 10f;
-    public const float BoxRowY = 6.8f;
-    public const float BoxExitX = 9.5f;
-    public const float SpareRowY = 4.6f;
-    public const int SpareSlots = 9;
-
-    /// <summary>Stronger than earth's pull: at this scale plates should drop briskly, not float.</summary>
-    public static readonly Vector2 Gravity = new(0f, -22f);
 
     /// <summary>
     /// The scene as the game opens it: the puzzle, the store's purchase sheet, the ad manager's
@@ -38,7 +30,7 @@ public static class GameplayScene
     public static void Build(GameplayAssets assets)
     {
         GameplayLayers.Register();
-        Physics2D.gravity = Gravity;
+        Physics2D.gravity = GameplayLayout.Gravity;
         BuildCamera();
         BuildBackground(assets);
         var boxRow = BuildBoxRow(assets);
@@ -56,7 +48,7 @@ public static class GameplayScene
         GameplayNotice.Create();
 
         var flow = new GameObject("LevelFlow").AddComponent<LevelEndFlow>();
-        UI.LevelHud.Build();
+        LevelHud.Build();
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
         state.SetupBoosters(state.gameObject.AddComponent<BoosterCtrl>());
@@ -66,7 +58,7 @@ public static class GameplayScene
     private static void BuildCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.orthographicSize = CameraSize;
+        camera.orthographicSize = GameplayLayout.CameraSize;
         camera.backgroundColor = Color.FromHex("#2B3A67");
         camera.transform.position = new Vector3(0f, 0f, -10f);
     }
@@ -86,9 +78,9 @@ public static class GameplayScene
     private static BoxBoltAreaCtrl BuildBoxRow(GameplayAssets assets)
     {
         var row = new GameObject("BoxRow").AddComponent<BoxBoltAreaCtrl>();
-        row.transform.position = new Vector3(0f, BoxRowY, 0f);
+        row.transform.position = new Vector3(0f, GameplayLayout.BoxRowY, 0f);
         var exit = new GameObject("BoxExit", row.transform).transform;
-        exit.position = new Vector3(BoxExitX, BoxRowY, 0f);
+        exit.position = new Vector3(GameplayLayout.BoxExitX, GameplayLayout.BoxRowY, 0f);
         row.Setup(BoxTemplate.Create(row, assets.spriteScrewConfig), exit);
         return row;
     }
@@ -96,12 +88,12 @@ public static class GameplayScene
     private static SlotAreaCtrl BuildSpareRow(GameplayAssets assets)
     {
         var area = new GameObject("SlotArea").AddComponent<SlotAreaCtrl>();
-        area.transform.position = new Vector3(0f, SpareRowY, 0f);
+        area.transform.position = new Vector3(0f, GameplayLayout.SpareRowY, 0f);
         var holes = new List<HoleSlotAreaCtrl>();
-        for (var i = 0; i < SpareSlots; i++)
+        for (var i = 0; i < GameplayLayout.SpareSlots; i++)
         {
             var slot = new GameObject("SpareHole" + i, area.transform);
-            slot.transform.position = new Vector3(0f, SpareRowY, 0f);
+            slot.transform.position = new Vector3(0f, GameplayLayout.SpareRowY, 0f);
             var picture = slot.AddComponent<SpriteRenderer>();
             picture.sprite = assets.pictures.Get(PictureNames.SpareHole);
             picture.sortingLayerName = GameplayLayers.Hole;

@@ -7,7 +7,7 @@ namespace Unbolt.UI;
 /// <summary>The first scene: the game's mark and name on a soft backdrop.</summary>
 public static class LogoScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = (int)SceneIndex.Logo;
     public const string Name = "Logo";
 
     private const float CameraHalfHeight = 10f;

@@ -13,7 +13,7 @@ namespace Unbolt.Data;
 /// </summary>
 public static class StartupScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = (int)SceneIndex.Splash;
     public const string Name = "Startup";
 
     public static void Build()

@@ -1,0 +1,34 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Unbolt.Desktop;
+
+/// <summary>Reads the desktop command line through the command-line library, from the options of <see cref="DesktopOptionsTable"/>.</summary>
+internal static class DesktopOptionsParser
+{
+    public static DesktopOptionsResult Parse(IReadOnlyList<string> args, DesktopOptions defaults)
+    {
+        var specs = DesktopOptionsTable.Create();
+        var options = specs.Select(spec => spec.CreateOption()).ToList();
+        var command = new Command("Unbolt.Desktop");
+        foreach (var option in options) command.Add(option);
+        var result = command.Parse(args, new ParserConfiguration { EnablePosixBundling = false, ResponseFileTokenReplacer = null });
+        var given = specs.Zip(options, (spec, option) => (spec, result: result.GetResult(option)))
+            .Where(g => g.result is { Implicit: false })
+            .Select(g => (g.spec, result: g.result!))
+            .ToList();
+        if (given.Any(g => g.spec is DesktopHelp)) return DesktopOptionsResult.Help();
+        if (Error(result, given.Select(g => g.spec).ToList()) is { } error) return DesktopOptionsResult.Fail(error);
+        return DesktopOptionsResult.Ok(given.Aggregate(defaults, (o, g) => g.spec.Apply(o, g.result)));
+    }
+
+    /// <summary>The first thing wrong with the command line, in one line, or null.</summary>
+    private static string? Error(ParseResult result, IReadOnlyList<DesktopOptionSpec> given)
+    {
+        var stray = result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? result.UnmatchedTokens.FirstOrDefault();
+        if (stray is not null) return $"unknown option '{stray}'";
+        if (result.Errors.Count > 0) return result.Errors[0].Message;
+        var lonely = given.FirstOrDefault(spec => spec.Requires is { } other && given.All(s => s.Name != other));
+        return lonely is null ? null : $"{lonely.Name} needs {lonely.Requires}";
+    }
+}

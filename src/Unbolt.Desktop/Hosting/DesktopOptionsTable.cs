@@ -1,0 +1,36 @@
+namespace Unbolt.Desktop;
+
+/// <summary>
+/// Every option of the desktop command line, in the order the usage lists them. An option is one entry
+/// here: its spelling, its usage text, how its value is read and what it sets.
+/// </summary>
+internal static class DesktopOptionsTable
+{
+    public static IReadOnlyList<DesktopOptionSpec> Create() =>
+    [
+        new DesktopSetting<string>("--data-dir", "DIR",
+            "where saves and the log live\n(default: $XDG_DATA_HOME/Unbolt or ~/.local/share/Unbolt)",
+            DesktopOptionValues.Path("--data-dir"), (o, dir) => o with { DataDirectory = System.IO.Path.GetFullPath(dir) }),
+        new DesktopSetting<(int Width, int Height)>("--window", "WxH", "window size in pixels (default: 540x960)",
+            DesktopOptionValues.Window, (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height }),
+        new DesktopSwitch("--fullscreen", "start in full screen (F11 toggles)", o => o with { FullScreen = true }),
+        new DesktopSwitch("--mute", "play no sound", o => o with { Mute = true }),
+        new DesktopSwitch("--offline", "behave as if there were no network (the no-internet paths)", o => o with { Offline = true }),
+        new DesktopSetting<string>("--screenshot", "FILE.png",
+            "render the 1080x1920 frame at the time given by --after\ninto FILE.png, then exit (frames step at a fixed 1/60 s)",
+            DesktopOptionValues.Png, (o, file) => o with { ScreenshotPath = file }),
+        new DesktopSetting<double>("--after", "SECONDS", "game time of the screenshot (default: 0, the first frame)",
+            DesktopOptionValues.Seconds, (o, seconds) => o with { ScreenshotAfter = seconds }) { Requires = "--screenshot" },
+        new DesktopSetting<string>("--input-script", "FILE",
+            "replay timed pointer events from FILE, one per line:\n  TIME down|up|move X Y\n  TIME scroll X Y NOTCHES\n" +
+            "in reference pixels (1080x1920, origin bottom-left);\nblank lines and # comments are allowed",
+            DesktopOptionValues.Path("--input-script"), (o, file) => o with { InputScriptPath = file }),
+        new DesktopSetting<string?>("--frame-stats", "[FILE]",
+            "show frame time, draw calls, sprites and bytes allocated a\nframe (F3 toggles); with FILE, also write one CSV line a frame",
+            file => DesktopOptionValue<string?>.Ok(string.IsNullOrWhiteSpace(file) ? null : file),
+            (o, file) => o with { FrameStatsShown = true, FrameStatsPath = file }),
+        new DesktopHelp("show this text"),
+        new DesktopSwitch("--exit-after-first-frame", "exit as soon as the first frame is on screen (start-up timing)",
+            o => o with { ExitAfterFirstFrame = true }) { Diagnostic = true },
+    ];
+}
