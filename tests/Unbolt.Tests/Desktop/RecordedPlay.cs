@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Unbolt.Data;
 using Unbolt.Desktop;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
@@ -57,7 +58,7 @@ internal sealed class RecordedPlay
     {
         Wait(() => PlayScreen.Instance != null && State.LevelCtrlCurrent != null, "the play screen");
         if (GUIManager.Instance!.GetTopPopup() is PopupTutorialBooster tutorial) Press(tutorial, "ButtonClaim");
-        var level = GameplayAssets.Default.levelListConfig.GetLevel(Unbolt.Data.GameManager.Instance!.data.user.level);
+        var level = GameplayAssets.Default.levelListConfig.GetLevel(GameManager.Instance!.data.user.level);
         var bolts = State.ListBoltCtrl;
         foreach (var move in LevelSolver.Solve(level).Moves)
         {
