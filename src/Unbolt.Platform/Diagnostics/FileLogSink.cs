@@ -40,14 +40,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (echo) _console.WriteLine(line);
         try
         {
-            if (_writer is not null && _size + line.Length + 1 > MaxBytes) Rotate();
+            var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+            if (_writer is not null && _size + bytes > MaxBytes) Rotate();
             if (_writer is null)
             {
                 if (!echo) _console.WriteLine(line);
                 return;
             }
             _writer.WriteLine(line);
-            _size += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            _size += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

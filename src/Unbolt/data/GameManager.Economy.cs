@@ -7,7 +7,7 @@ public sealed partial class GameManager
 {
     public void AddMoney(int value)
     {
-        data.user.money += value;
+        data.user.money = Balance.Add(data.user.money, value);
         EventGlobalManager.Instance!.OnMoneyChange.Dispatch(true);
     }
 
@@ -43,7 +43,7 @@ public sealed partial class GameManager
     public void AddDataItem(RewardType rewardType, int value)
     {
         var items = data.user.itemData;
-        items[rewardType] = items.TryGetValue(rewardType, out var held) ? held + value : value;
+        items[rewardType] = Balance.Add(items.GetValueOrDefault(rewardType), value);
     }
 
     /// <summary>The stock of a booster; the first query of a type hands out the free amount.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     {
         var user = data.user;
         user.level += 1;
-        user.levelRewardUnclaimed += Config.rewardOnceLevel;
+        user.levelRewardUnclaimed = Balance.Add(user.levelRewardUnclaimed, Config.rewardOnceLevel);
         if (SaveProgress()) Debug.Log($"level {user.level - 1} won: saved at level {user.level} with {user.money} coins and {user.levelRewardUnclaimed} to claim");
     }
 

@@ -153,7 +153,7 @@ public sealed class IAPManager : Singleton<IAPManager>
     private void LiveBundle(IapProductName id, int coins, int eachBooster)
     {
         AddItem(coins, eachBooster, eachBooster, eachBooster);
-        Gm.data.user.timeUnimitedLive += UnlimitedLivesMinutes(id) * SecondsPerMinute;
+        Gm.data.user.timeUnimitedLive = Balance.Add(Gm.data.user.timeUnimitedLive, UnlimitedLivesMinutes(id) * SecondsPerMinute);
         EventGlobalManager.Instance!.OnValueHeartChange.Dispatch();
     }
 

@@ -8,10 +8,10 @@ namespace Unbolt.Services;
 /// a phone's store, a consumable is used up as soon as it is bought, while a one-time product stays
 /// owned: it cannot be bought again and restoring hands back the same transaction. Owned products
 /// are kept in one file of the data folder, written to a temporary name and renamed over the old
-/// one, so a crash never leaves half of it. An unreadable file is moved aside before anything is
-/// written in its place (and, where the folder will not let it go, never written over); its
-/// purchases are not restored. A file of
-/// plain store ids (from before transactions were kept) reads as one transaction per id.
+/// one, so a crash never leaves half of it. An unreadable file, or one that is not a list, is moved
+/// aside before anything is written in its place (and, where the folder will not let it go, never
+/// written over); its purchases are not restored. A file of plain store ids (from before
+/// transactions were kept) reads as one transaction per id.
 /// </summary>
 public sealed class LocalStore
 {
@@ -59,7 +59,7 @@ public sealed class LocalStore
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(FilePath));
-            if (document.RootElement.ValueKind != JsonValueKind.Array) return;
+            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("it does not hold a list of purchases");
             foreach (var entry in document.RootElement.EnumerateArray()) Keep(Read(entry));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
