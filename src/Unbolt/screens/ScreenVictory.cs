@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Gameplay;
@@ -97,7 +98,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         _reward = Cfg.gameCfg.rewardOnceLevel;
         _textReward.text = "+" + _reward;
         _rewardBonus = SliderBonusCtrl.BonusReward(_reward, 0);
-        _textRewardBonus.text = _rewardBonus.ToString();
+        _textRewardBonus.text = _rewardBonus.ToString(CultureInfo.InvariantCulture);
         var bonus = level >= BonusFromLevel;
         _sliderBonus.SetActive(bonus);
         _buttonRewardBonus.gameObject.SetActive(bonus);
@@ -111,7 +112,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     {
         _bonusValue = SliderBonusCtrl.Multiplier(segment);
         _rewardBonus = SliderBonusCtrl.BonusReward(_reward, segment);
-        _textRewardBonus.text = _rewardBonus.ToString();
+        _textRewardBonus.text = _rewardBonus.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ButtonClaimReward()
