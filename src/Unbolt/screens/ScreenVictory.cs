@@ -184,7 +184,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
             _valueProcessFeature = level;
             var span = _valueUnlockFeatureMax - _valueUnlockFeatureMin;
             _sliderProcessNewFeature.fillAmount = span <= 0f ? 1f : (_valueProcessFeature - _valueUnlockFeatureMin) / span;
-            _textProcessNewFeature.text = $"{_valueProcessFeature:0}/{_valueUnlockFeatureMax:0}";
+            _textProcessNewFeature.text = string.Create(CultureInfo.InvariantCulture, $"{_valueProcessFeature:0}/{_valueUnlockFeatureMax:0}");
             AnnounceOnce(mechanic, level, (int)range.Y);
             return;
         }
@@ -254,7 +254,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
             var x = -width / 2f + segment * (i + 0.5f);
             var face = PanelLayout.Picture(gauge, "Segment" + i, ScreenPictures.Card, new Vector2(segment - 10, 110), new Vector2(x, 0));
             face.color = Color.Lerp(ScreenLayout.Blue, ScreenLayout.Purple, i / (GaugeSegments - 1f));
-            labels.Add(PanelLayout.Label(gauge, "Label" + i, $"x{SliderBonusCtrl.Multiplier(i):0.#}", 52, new Vector2(segment, 90), new Vector2(x, 0), Color.white).transform);
+            labels.Add(PanelLayout.Label(gauge, "Label" + i, string.Create(CultureInfo.InvariantCulture, $"x{SliderBonusCtrl.Multiplier(i):0.#}"), 52, new Vector2(segment, 90), new Vector2(x, 0), Color.white).transform);
         }
         ctrl.Setup(labels);
         var needle = PanelLayout.Picture(gauge, "Needle", ScreenPictures.Card, new Vector2(18, 150), Vector2.Zero);
