@@ -25,7 +25,7 @@ internal static class DesktopOptionsParser
     /// <summary>The first thing wrong with the command line, in one line, or null.</summary>
     private static string? Error(ParseResult result, IReadOnlyList<DesktopOptionSpec> given)
     {
-        var stray = result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? result.UnmatchedTokens.FirstOrDefault();
+        var stray = result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? (result.UnmatchedTokens.Count > 0 ? result.UnmatchedTokens[0] : null);
         if (stray is not null) return $"unknown option '{stray}'";
         if (result.Errors.Count > 0) return result.Errors[0].Message;
         var lonely = given.FirstOrDefault(spec => spec.Requires is { } other && given.All(s => s.Name != other));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Unbolt.Desktop;
 
@@ -12,9 +13,12 @@ public static class NativeEnvironment
     {
         Environment.SetEnvironmentVariable(name, value);
         if (OperatingSystem.IsWindows()) return;
-        if (setenv(name, value, 1) != 0) throw new InvalidOperationException($"setenv {name} failed");
+        if (setenv(CString(name), CString(value), 1) != 0) throw new InvalidOperationException($"setenv {name} failed");
     }
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
+    /// <summary>The text as libc reads it: UTF-8 bytes ending in a zero.</summary>
+    private static byte[] CString(string text) => Encoding.UTF8.GetBytes(text + '\0');
+
+    [DllImport("libc")]
+    private static extern int setenv(byte[] name, byte[] value, int overwrite);
 }

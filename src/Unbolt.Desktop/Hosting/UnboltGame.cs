@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -177,7 +178,7 @@ public sealed class UnboltGame : Game
         try
         {
             FrameCapture.SavePng(frame, path);
-            Debug.Log($"screenshot at {_elapsed:0.###} s written to {path}");
+            Debug.Log(string.Create(CultureInfo.InvariantCulture, $"screenshot at {_elapsed:0.###} s written to {path}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

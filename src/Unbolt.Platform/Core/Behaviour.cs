@@ -11,7 +11,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal readonly int[] ListSlots = [-1, -1, -1];
+    internal int[] ListSlots { get; } = [-1, -1, -1];
     internal bool IsAwake { get; private set; }
     internal bool IsStarted { get; set; }
     internal bool IsRunning { get; private set; }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Unbolt.Platform;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Writes one line; <paramref name="echo"/> also shows it on the console (a caller that says it there itself passes false).</summary>
     public void Write(LogLevel level, string message, bool echo)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}";
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
         if (echo) _console.WriteLine(line);
         try
         {
@@ -84,7 +86,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         CloseQuietly();
         Problem = e.Message;
-        _console.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} Warning The log {FilePath} cannot be written ({e.Message}); log lines go to this console only");
+        _console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} Warning The log {FilePath} cannot be written ({e.Message}); log lines go to this console only"));
     }
 
     private void Close()

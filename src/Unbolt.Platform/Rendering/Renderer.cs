@@ -6,10 +6,10 @@ namespace Unbolt.Platform;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private static long _created;
+    private static long s_created;
 
     /// <summary>Creation order, the last tiebreak of drawing order so equal keys never flicker.</summary>
-    internal long Serial { get; } = Interlocked.Increment(ref _created);
+    internal long Serial { get; } = Interlocked.Increment(ref s_created);
 
     /// <summary>Id of the layer; 0 is "Default".</summary>
     public int sortingLayerID { get; set; }

@@ -11,12 +11,12 @@ public sealed class InvokeScheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Call;
-        public float DueAt;
-        public float Repeat;
-        public bool Cancelled;
+        public required Behaviour Owner { get; init; }
+        public required string Name { get; init; }
+        public required Action Call { get; init; }
+        public float DueAt { get; set; }
+        public float Repeat { get; set; }
+        public bool Cancelled { get; set; }
     }
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();

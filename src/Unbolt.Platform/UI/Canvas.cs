@@ -10,9 +10,9 @@ namespace Unbolt.Platform;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static long _created;
+    private static long s_created;
 
-    internal long Serial { get; } = Interlocked.Increment(ref _created);
+    internal long Serial { get; } = Interlocked.Increment(ref s_created);
 
     public int sortingOrder { get; set; }
 

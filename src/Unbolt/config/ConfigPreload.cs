@@ -8,14 +8,14 @@ namespace Unbolt.Config;
 public static class ConfigPreload
 {
     private static readonly Lock Gate = new();
-    private static string? _root;
-    private static Task<ConfigAssets>? _read;
+    private static string? s_root;
+    private static Task<ConfigAssets>? s_read;
 
     /// <summary>Starts reading <paramref name="assetsRoot"/> in the background and returns the read.</summary>
     public static Task<ConfigAssets> Begin(string assetsRoot)
     {
         var read = Task.Run(() => ConfigAssets.Read(assetsRoot));
-        lock (Gate) (_root, _read) = (assetsRoot, read);
+        lock (Gate) (s_root, s_read) = (assetsRoot, read);
         return read;
     }
 
@@ -25,7 +25,7 @@ public static class ConfigPreload
         Task<ConfigAssets>? read = null;
         lock (Gate)
         {
-            if (_root == assetsRoot) (read, _root, _read) = (_read, null, null);
+            if (s_root == assetsRoot) (read, s_root, s_read) = (s_read, null, null);
         }
         return read is null ? ConfigAssets.Read(assetsRoot) : read.GetAwaiter().GetResult();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 
 namespace Unbolt.Config;
@@ -11,7 +12,7 @@ public sealed class IapProduct
     public string globalPrice = "";
 
     /// <summary>The application id, a point and the asset's name in lower case.</summary>
-    public string GetProductId() => string.Format("{0}.{1}", ConfigManager.Instance!.gameSetting.packageName, assetName.ToLowerInvariant());
+    public string GetProductId() => string.Format(CultureInfo.InvariantCulture, "{0}.{1}", ConfigManager.Instance!.gameSetting.packageName, assetName.ToLowerInvariant());
 
     [JsonIgnore]
     public string productId => GetProductId();

@@ -154,7 +154,7 @@ public sealed class SpriteScrewConfig
             foreach (var (key, element, path) in Entries(map, name)) into[keyOf(key, path)] = value(element, path);
         }
 
-        private IEnumerable<(string key, JsonElement value, string path)> Entries(JsonElement map, string name)
+        private List<(string key, JsonElement value, string path)> Entries(JsonElement map, string name)
         {
             if (map.ValueKind != JsonValueKind.Object) throw Fail(name, "must be an object mapping keys to values");
             return map.EnumerateObject().Select(p => (p.Name, p.Value, $"{name}.{p.Name}")).ToList();

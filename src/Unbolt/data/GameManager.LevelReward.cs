@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Unbolt.Platform;
 
 namespace Unbolt.Data;
@@ -5,6 +7,8 @@ namespace Unbolt.Data;
 public sealed partial class GameManager
 {
     public const string UnclaimedRewardNotice = "Coins from your last win: +{0}";
+
+    private static readonly CompositeFormat UnclaimedRewardFormat = CompositeFormat.Parse(UnclaimedRewardNotice);
 
     /// <summary>
     /// The last box of a level has left: the level number moves on and the level's coins wait,
@@ -38,7 +42,7 @@ public sealed partial class GameManager
         data.user.levelRewardUnclaimed = 0;
         AddMoney(coins);
         Debug.Log($"{coins} coins of the last won level were never claimed; added now");
-        Database.Tell(string.Format(UnclaimedRewardNotice, coins));
+        Database.Tell(string.Format(CultureInfo.InvariantCulture, UnclaimedRewardFormat, coins));
         Database.SaveData();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Config;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -52,7 +53,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public static bool NetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
-    public string GameVersion => string.Format("{0}.{1}.{2}", gameSetting.gameVersion, gameSetting.bundleVersion, gameSetting.buildVersion);
+    public string GameVersion => string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", gameSetting.gameVersion, gameSetting.bundleVersion, gameSetting.buildVersion);
 
     private static GameConfig Config => ConfigManager.Instance!.gameCfg;
 

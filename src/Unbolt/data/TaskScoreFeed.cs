@@ -12,14 +12,14 @@ public static class TaskScoreFeed
 
     private static readonly EngineLocal<Action<TypeTask, int>?> s_scoreChanged = new();
 
-    public static event Action<TypeTask, int>? scoreAdded
+    public static event Action<TypeTask, int>? ScoreAdded
     {
         add => s_scoreAdded.Value += value;
         remove => s_scoreAdded.Value -= value;
     }
 
     /// <summary>Progress set to a value rather than added, as when a broken run starts again from 0.</summary>
-    public static event Action<TypeTask, int>? scoreChanged
+    public static event Action<TypeTask, int>? ScoreChanged
     {
         add => s_scoreChanged.Value += value;
         remove => s_scoreChanged.Value -= value;

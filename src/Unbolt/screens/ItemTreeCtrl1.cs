@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
@@ -44,7 +45,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
             return;
         }
         _canvasGroup.alpha = 1f;
-        _textLevel.text = level.ToString();
+        _textLevel.text = level.ToString(CultureInfo.InvariantCulture);
         _node.anchoredPosition = new Vector2(Sway * MathF.Sin(level * 1.1f), 0f);
         var isCurrent = level == current;
         _levelCurrent.alpha = isCurrent && !hard ? 1f : 0f;

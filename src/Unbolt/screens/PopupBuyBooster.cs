@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Gameplay;
@@ -61,7 +62,7 @@ public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
         var panel = PanelLayout.Root<PopupBuyBooster>(layer, nameof(PopupBuyBooster));
         var card = ScreenLayout.PopupCard(panel, "", new Vector2(900, 1000));
         panel._backGround = new BoosterCard(card, 160);
-        ScreenLayout.IconButton(card, "ButtonBuyByCoin", ScreenPictures.Coin, BoosterCost.ToString(), new Vector2(620, 140), new Vector2(0, -200), ScreenLayout.Green)
+        ScreenLayout.IconButton(card, "ButtonBuyByCoin", ScreenPictures.Coin, BoosterCost.ToString(CultureInfo.InvariantCulture), new Vector2(620, 140), new Vector2(0, -200), ScreenLayout.Green)
             .onClick.AddListener(panel.ButtonBuyByCoin);
         ScreenLayout.IconButton(card, "ButtonBuyByAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -370), ScreenLayout.Orange)
             .onClick.AddListener(panel.ButtonBuyByAds);

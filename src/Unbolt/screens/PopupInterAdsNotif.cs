@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Platform;
 using Unbolt.UI;
@@ -42,7 +43,7 @@ public sealed class PopupInterAdsNotif : UIPanel, IPanelTemplate
         var remaining = delay;
         while (remaining >= 0)
         {
-            _count.text = (remaining + 1).ToString();
+            _count.text = (remaining + 1).ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSecondsRealtime(1f);
             remaining -= 1;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
@@ -91,7 +92,7 @@ public sealed class PopupRefillHeart : UIPanel, IPanelTemplate
         }
         PanelLayout.Label(refill, "Next", "Next life in", 44, new Vector2(600, 60), new Vector2(0, 130), ScreenLayout.Muted);
         _textTimer = PanelLayout.Label(refill, "Timer", "", 64, new Vector2(600, 90), new Vector2(0, 60), PanelLayout.Ink);
-        ScreenLayout.IconButton(refill, "ButtonRefillCoin", ScreenPictures.Coin, HeartCost.ToString(), new Vector2(600, 140), new Vector2(0, -100), ScreenLayout.Green)
+        ScreenLayout.IconButton(refill, "ButtonRefillCoin", ScreenPictures.Coin, HeartCost.ToString(CultureInfo.InvariantCulture), new Vector2(600, 140), new Vector2(0, -100), ScreenLayout.Green)
             .onClick.AddListener(ButtonRefillCoin);
         ScreenLayout.IconButton(refill, "ButtonRefillAds", ScreenPictures.Video, "Free life", new Vector2(600, 140), new Vector2(0, -270), ScreenLayout.Orange)
             .onClick.AddListener(ButtonRefillAds);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
@@ -49,7 +50,7 @@ public sealed class PopupRevive : UIPanel, IPanelTemplate
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(380, 380), new Vector2(0, 140));
         PanelLayout.Picture(card, "Holes", ScreenPictures.BoosterExtraHole, new Vector2(220, 220), new Vector2(0, 140));
         PanelLayout.Label(card, "Text", "Keep going with 2 more holes?", 48, new Vector2(800, 80), new Vector2(0, -40), ScreenLayout.Muted);
-        ScreenLayout.IconButton(card, "ButtonReviveCoin", ScreenPictures.Coin, ReviveCost.ToString(), new Vector2(620, 140), new Vector2(0, -190), ScreenLayout.Green)
+        ScreenLayout.IconButton(card, "ButtonReviveCoin", ScreenPictures.Coin, ReviveCost.ToString(CultureInfo.InvariantCulture), new Vector2(620, 140), new Vector2(0, -190), ScreenLayout.Green)
             .onClick.AddListener(panel.ButtonReviveCoin);
         ScreenLayout.IconButton(card, "ButtonReviveAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -360), ScreenLayout.Orange)
             .onClick.AddListener(panel.ButtonReviveAds);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Gameplay;
@@ -97,7 +98,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         _reward = Cfg.gameCfg.rewardOnceLevel;
         _textReward.text = "+" + _reward;
         _rewardBonus = SliderBonusCtrl.BonusReward(_reward, 0);
-        _textRewardBonus.text = _rewardBonus.ToString();
+        _textRewardBonus.text = _rewardBonus.ToString(CultureInfo.InvariantCulture);
         var bonus = level >= BonusFromLevel;
         _sliderBonus.SetActive(bonus);
         _buttonRewardBonus.gameObject.SetActive(bonus);
@@ -111,7 +112,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     {
         _bonusValue = SliderBonusCtrl.Multiplier(segment);
         _rewardBonus = SliderBonusCtrl.BonusReward(_reward, segment);
-        _textRewardBonus.text = _rewardBonus.ToString();
+        _textRewardBonus.text = _rewardBonus.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ButtonClaimReward()
@@ -183,7 +184,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
             _valueProcessFeature = level;
             var span = _valueUnlockFeatureMax - _valueUnlockFeatureMin;
             _sliderProcessNewFeature.fillAmount = span <= 0f ? 1f : (_valueProcessFeature - _valueUnlockFeatureMin) / span;
-            _textProcessNewFeature.text = $"{_valueProcessFeature:0}/{_valueUnlockFeatureMax:0}";
+            _textProcessNewFeature.text = string.Create(CultureInfo.InvariantCulture, $"{_valueProcessFeature:0}/{_valueUnlockFeatureMax:0}");
             AnnounceOnce(mechanic, level, (int)range.Y);
             return;
         }
@@ -253,7 +254,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
             var x = -width / 2f + segment * (i + 0.5f);
             var face = PanelLayout.Picture(gauge, "Segment" + i, ScreenPictures.Card, new Vector2(segment - 10, 110), new Vector2(x, 0));
             face.color = Color.Lerp(ScreenLayout.Blue, ScreenLayout.Purple, i / (GaugeSegments - 1f));
-            labels.Add(PanelLayout.Label(gauge, "Label" + i, $"x{SliderBonusCtrl.Multiplier(i):0.#}", 52, new Vector2(segment, 90), new Vector2(x, 0), Color.white).transform);
+            labels.Add(PanelLayout.Label(gauge, "Label" + i, string.Create(CultureInfo.InvariantCulture, $"x{SliderBonusCtrl.Multiplier(i):0.#}"), 52, new Vector2(segment, 90), new Vector2(x, 0), Color.white).transform);
         }
         ctrl.Setup(labels);
         var needle = PanelLayout.Picture(gauge, "Needle", ScreenPictures.Card, new Vector2(18, 150), Vector2.Zero);

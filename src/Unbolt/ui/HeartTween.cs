@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Foundation;
@@ -86,6 +87,6 @@ public sealed class HeartTween : KvBehaviour
         var heart = Gm.data.user.heart;
         if (heart == _currentMoney) return;
         _currentMoney = heart;
-        heartText.text = heart.ToString();
+        heartText.text = heart.ToString(CultureInfo.InvariantCulture);
     }
 }

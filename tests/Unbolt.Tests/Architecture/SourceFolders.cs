@@ -27,7 +27,7 @@ internal static partial class SourceFolders
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (relative.StartsWith("obj/") || relative.StartsWith("bin/")) continue;
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var folder = relative.Contains('/') ? relative[..relative.IndexOf('/')] : Top;
             var text = File.ReadAllText(file);
             var space = Namespace().Match(text).Groups[1].Value;

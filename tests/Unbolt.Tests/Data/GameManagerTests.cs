@@ -130,14 +130,14 @@ public class GameManagerTests
         using var game = new GameFixture();
         var points = new List<(TypeTask, int)>();
         Action<TypeTask, int> listener = (t, v) => points.Add((t, v));
-        TaskScoreFeed.scoreAdded += listener;
+        TaskScoreFeed.ScoreAdded += listener;
         try
         {
             game.Host.RunUntil(() => points.Count > 0, 70f);
         }
         finally
         {
-            TaskScoreFeed.scoreAdded -= listener;
+            TaskScoreFeed.ScoreAdded -= listener;
         }
         Assert.Equal([(TypeTask.PlayTime, 1)], points);
         Assert.Equal(0, game.Data.dailyTask.timePlayGame);

@@ -6,9 +6,9 @@ namespace Unbolt.Tests.Data;
 /// <summary>A notification service that records what it was asked to do.</summary>
 public sealed class RecordingNotifications : Behaviour, IPushNotificationService
 {
-    public int requests;
-    public int cancelled;
-    public List<(string title, int timer)> scheduled = new();
+    public int requests { get; set; }
+    public int cancelled { get; set; }
+    public List<(string title, int timer)> scheduled { get; } = new();
 
     public void StartRequest() => requests++;
 

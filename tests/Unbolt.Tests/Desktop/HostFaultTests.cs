@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Unbolt.Data;
 using Unbolt.Desktop;
 using Unbolt.Platform;
@@ -88,7 +89,7 @@ public class HostFaultTests
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame on screen")) && DateTime.UtcNow < deadline) Thread.Sleep(100);
         Thread.Sleep(1500);
-        Process.Start("kill", ["-HUP", game.Process.Id.ToString()])!.WaitForExit();
+        Process.Start("kill", ["-HUP", game.Process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         Assert.Equal(DesktopHost.ExitOk, game.Exit(20));
         Assert.Contains("quitting: saving preferences", File.ReadAllText(log));
         Assert.Contains(Database.dataKey, File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)));

@@ -7,8 +7,8 @@ internal sealed class TaskFeedRecorder : IDisposable
 {
     public TaskFeedRecorder()
     {
-        TaskScoreFeed.scoreAdded += OnAdded;
-        TaskScoreFeed.scoreChanged += OnChanged;
+        TaskScoreFeed.ScoreAdded += OnAdded;
+        TaskScoreFeed.ScoreChanged += OnChanged;
     }
 
     public List<(TypeTask Task, int Value)> Added { get; } = new();
@@ -20,8 +20,8 @@ internal sealed class TaskFeedRecorder : IDisposable
 
     public void Dispose()
     {
-        TaskScoreFeed.scoreAdded -= OnAdded;
-        TaskScoreFeed.scoreChanged -= OnChanged;
+        TaskScoreFeed.ScoreAdded -= OnAdded;
+        TaskScoreFeed.ScoreChanged -= OnChanged;
     }
 
     private void OnAdded(TypeTask task, int value) => Added.Add((task, value));

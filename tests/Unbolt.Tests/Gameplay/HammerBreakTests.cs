@@ -42,9 +42,9 @@ public sealed class HammerBreakTests
         Assert.Equal(board.sortingLayerName, flash.sortingLayer);
         Assert.True(flash.sortingOrder < game.Bolt("r1").TailBoltSprite.sortingOrder, "the flash would cover the bolts left behind");
         Assert.True(flash.color.a > 0.5f);
-        var shards = effect.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith("Shard")).ToList();
+        var shards = effect.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith("Shard", StringComparison.Ordinal)).ToList();
         Assert.Equal(BoardBreakEffect.ShardCount, shards.Count);
-        Assert.Equal(BoardBreakEffect.ShardCount, drawn.Count(c => c.source.name.StartsWith("Shard")));
+        Assert.Equal(BoardBreakEffect.ShardCount, drawn.Count(c => c.source.name.StartsWith("Shard", StringComparison.Ordinal)));
         var startY = shards.Select(s => s.position.Y).ToList();
 
         game.Host.Advance(0.6f);

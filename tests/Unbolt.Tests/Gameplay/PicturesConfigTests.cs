@@ -5,7 +5,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Tests.Gameplay;
 
-public class PicturesConfigTests : IDisposable
+public sealed class PicturesConfigTests : IDisposable
 {
     private static readonly PictureLibrary Pictures = GamePictures.Create();
     private readonly string _folder = Directory.CreateTempSubdirectory("unbolt-pictures-").FullName;

@@ -6,7 +6,7 @@ public class ApplicationEventTests
 {
     private sealed class Listener : Behaviour
     {
-        public readonly List<string> Events = new();
+        public List<string> Events { get; } = new();
 
         protected internal override void OnApplicationPause(bool paused) => Events.Add($"pause:{paused}");
         protected internal override void OnApplicationFocus(bool focused) => Events.Add($"focus:{focused}");

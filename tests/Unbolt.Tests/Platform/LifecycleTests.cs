@@ -7,7 +7,7 @@ public class LifecycleTests
     private sealed class Recorder : Behaviour
     {
         public static readonly List<string> Calls = new();
-        public string Tag = "";
+        public string Tag { get; set; } = "";
 
         protected internal override void Awake() => Calls.Add(Tag + ".Awake");
         protected internal override void OnEnable() => Calls.Add(Tag + ".OnEnable");

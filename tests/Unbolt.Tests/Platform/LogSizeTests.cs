@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Platform;
 
 namespace Unbolt.Tests.Platform;
@@ -29,7 +30,7 @@ public class LogSizeTests
         Assert.InRange(new FileInfo(path).Length, 1, FileLogSink.DefaultMaxBytes);
         Assert.InRange(new FileInfo(path + ".1").Length, FileLogSink.DefaultMaxBytes / 2, FileLogSink.DefaultMaxBytes);
         Assert.Contains($" {written - 1} {line}", File.ReadLines(path).Last());
-        var firstKept = int.Parse(File.ReadLines(path).First().Split(' ', StringSplitOptions.RemoveEmptyEntries)[3]);
+        var firstKept = int.Parse(File.ReadLines(path).First().Split(' ', StringSplitOptions.RemoveEmptyEntries)[3], CultureInfo.InvariantCulture);
         Assert.EndsWith($" {firstKept - 1} {line}", File.ReadLines(path + ".1").Last());
     }
 }

@@ -7,8 +7,8 @@ public class RoutineTests
 {
     private sealed class Runner : Behaviour
     {
-        public readonly List<string> Log = new();
-        public int Ticks;
+        public List<string> Log { get; } = new();
+        public int Ticks { get; set; }
 
         public void Ping() => Log.Add($"ping@{Time.frameCount}");
 
@@ -67,8 +67,8 @@ public class RoutineTests
         runner.Invoke(nameof(Runner.Ping), 0.5f);
         runner.gameObject.SetActive(false);
         host.Advance(0.6f);
-        Assert.Equal("start", Assert.Single(runner.Log, l => !l.StartsWith("ping")));
-        Assert.Single(runner.Log, l => l.StartsWith("ping"));
+        Assert.Equal("start", Assert.Single(runner.Log, l => !l.StartsWith("ping", StringComparison.Ordinal)));
+        Assert.Single(runner.Log, l => l.StartsWith("ping", StringComparison.Ordinal));
     }
 
     [Fact]

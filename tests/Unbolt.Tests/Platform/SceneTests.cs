@@ -8,8 +8,8 @@ public class SceneTests
     public void Async_load_holds_at_ninety_percent_until_activation_is_allowed()
     {
         using var host = new HeadlessHost();
-        host.Engine.Scenes.Register(0, "First", () => new GameObject("first"));
-        host.Engine.Scenes.Register(1, "Second", () => new GameObject("second"));
+        host.Engine.Scenes.Register(0, "First", () => _ = new GameObject("first"));
+        host.Engine.Scenes.Register(1, "Second", () => _ = new GameObject("second"));
         SceneManager.LoadScene(0);
         var keeper = new GameObject("keeper");
         EngineObject.DontDestroyOnLoad(keeper);

@@ -20,7 +20,7 @@ public sealed class BackKeyTests
     /// <summary>A way a player meets a panel: the game it starts from, how the panel opens, and the button Esc stands for (none when it has none).</summary>
     private sealed record Situation(UiPanelType panel, Action<GameData>? prepare, Action<ScreenFixture> open, Func<ScreenFixture, Component>? backButton);
 
-    private static Component OnTop(ScreenFixture game, string name) => ScreenFixture.Find(game.TopPopup!, name);
+    private static Transform OnTop(ScreenFixture game, string name) => ScreenFixture.Find(game.TopPopup!, name);
 
     private static readonly Dictionary<string, Situation> Situations = new()
     {

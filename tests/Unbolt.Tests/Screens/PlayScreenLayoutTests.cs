@@ -180,7 +180,7 @@ public class PlayScreenLayoutTests
         Assert.False(HouseBannerStrip.isShowing);
     }
 
-    private static IEnumerable<string> LayOut(ScreenFixture game, int level, string framing)
+    private static List<string> LayOut(ScreenFixture game, int level, string framing)
     {
         game.Data.user.level = level;
         game.State.InitNewGame();
@@ -233,7 +233,7 @@ public class PlayScreenLayoutTests
             .Select((hole, i) => ($"{box.ColorBox} box hole {i}", OnScreen(hole.GetComponent<SpriteRenderer>()!.bounds))));
     }
 
-    private static IEnumerable<(string name, ScreenRect rect)> Buttons(ScreenFixture game, IEnumerable<string> names) =>
+    private static List<(string name, ScreenRect rect)> Buttons(ScreenFixture game, IEnumerable<string> names) =>
         names.Select(name => PlayScreen.Instance!.transform.Find(name)!).Where(t => t.gameObject.activeInHierarchy)
             .Select(t => (t.name, Rect(t))).ToList();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Data;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -25,7 +26,7 @@ public class SaveNoticeTests
         using (var again = new ScreenFixture(dataDirectory: folder))
         {
             Assert.Equal((2, moneyAtWin + reward, 0), (again.Data.user.level, again.Data.user.money, again.Data.user.levelRewardUnclaimed));
-            Assert.Equal(1, again.Host.Log.Count("notice shown: " + string.Format(GameManager.UnclaimedRewardNotice, reward)));
+            Assert.Equal(1, again.Host.Log.Count("notice shown: " + string.Format(CultureInfo.InvariantCulture, GameManager.UnclaimedRewardNotice, reward)));
             Assert.Equal(moneyAtWin + reward, Stored(folder).user.money);
         }
         using var third = new ScreenFixture(dataDirectory: folder);

@@ -9,7 +9,7 @@ namespace Unbolt.Tests.Services;
 public class AudioAssistantTests
 {
     /// <summary>Music is made on a worker thread in real time; made first, the game frames need not wait for it.</summary>
-    private static Task MusicMade() => Task.WhenAll(SoundBank.Music("MusicHome"), SoundBank.Music("MusicGameplay"));
+    private static Task<AudioClip[]> MusicMade() => Task.WhenAll(SoundBank.Music("MusicHome"), SoundBank.Music("MusicGameplay"));
 
     private static int Played(HeadlessHost host, string clip) => host.Audio.EffectsPlayed.Count(e => e == clip);
 

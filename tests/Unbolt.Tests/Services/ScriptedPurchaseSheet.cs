@@ -6,8 +6,8 @@ namespace Unbolt.Tests.Services;
 /// <summary>Answers the purchase sheet the way a test tells it to.</summary>
 internal sealed class ScriptedPurchaseSheet : IPurchaseSheet
 {
-    public IapProduct? Shown;
-    public string? Refusal;
+    public IapProduct? Shown { get; set; }
+    public string? Refusal { get; set; }
     private Action? _buy;
     private Action? _cancel;
 

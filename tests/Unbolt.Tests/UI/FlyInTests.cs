@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Gameplay;
@@ -52,7 +53,7 @@ public class FlyInTests
 
         Assert.Equal([2, 4, 6, 8, 10, 12, 14, 16, 18, 25], seen);
         hud.Host.Advance(0.3f);
-        Assert.Equal((before + 25).ToString("n0"), hud.Hud.money.moneyText.text);
+        Assert.Equal((before + 25).ToString("n0", CultureInfo.CurrentCulture), hud.Hud.money.moneyText.text);
         Assert.Equal(Vector3.One, MoneyClaimFx.Instance!.moneyIcon.localScale);
         Assert.Equal(0, MoneyClaimFx.Instance.transform.childCount - 3);
     }

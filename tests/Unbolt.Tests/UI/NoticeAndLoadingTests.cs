@@ -65,7 +65,7 @@ public class NoticeAndLoadingTests
     public void A_scene_load_activates_at_its_ready_mark_or_holds_for_the_app_open_ad(bool adsOff, bool adShown, int framesAfterDelay)
     {
         using var ui = new PanelFixture();
-        ui.Host.Engine.Scenes.Register(5, "Target", () => new GameObject("TargetRoot"));
+        ui.Host.Engine.Scenes.Register(5, "Target", () => _ = new GameObject("TargetRoot"));
         GameManager.Instance!.cheatAds = adsOff;
         Unbolt.Services.Ads.AppOpenAdManager.showedFirstOpenAd = adShown;
         var loader = LoadingManager.Instance!;
@@ -93,7 +93,7 @@ public class NoticeAndLoadingTests
     public void A_load_without_an_action_keeps_the_earlier_one_unless_told_to_clear_it()
     {
         using var ui = new PanelFixture();
-        ui.Host.Engine.Scenes.Register(5, "Target", () => new GameObject("TargetRoot"));
+        ui.Host.Engine.Scenes.Register(5, "Target", () => _ = new GameObject("TargetRoot"));
         GameManager.Instance!.cheatAds = true;
         var loader = LoadingManager.Instance!;
         var done = 0;

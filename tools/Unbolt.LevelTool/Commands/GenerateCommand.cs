@@ -146,7 +146,7 @@ public sealed class GenerateCommand : IToolCommand
         Range(args.Get(BombCount), 1, MechanicMix.MaxBombCount, BombCount));
 
     /// <summary>The level at which each mechanic is introduced, from the game configuration.</summary>
-    private static IReadOnlyDictionary<int, TypeMechanic> Introductions(string gameConfig)
+    private static Dictionary<int, TypeMechanic> Introductions(string gameConfig)
     {
         if (!File.Exists(gameConfig)) throw new UsageException($"the game configuration {gameConfig} does not exist (see --game-config)");
         var folder = Path.GetDirectoryName(Path.GetFullPath(gameConfig))!;

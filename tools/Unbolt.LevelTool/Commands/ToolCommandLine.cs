@@ -30,19 +30,21 @@ internal sealed class ToolCommandLine
     public bool AsksForHelp => _result.GetValue(_help) || _result.CommandResult.Command == _helpCommand;
 
     /// <summary>The first word, when it names no command.</summary>
-    public string? UnknownCommand => _result.CommandResult.Command == _root ? _result.UnmatchedTokens.FirstOrDefault() : null;
+    public string? UnknownCommand => _result.CommandResult.Command == _root ? FirstUnmatched() : null;
 
     /// <summary>The first thing wrong with the chosen command's part of the line, in one line, or null.</summary>
     public string? Error
     {
         get
         {
-            var stray = _result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? _result.UnmatchedTokens.FirstOrDefault();
+            var stray = _result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive)?.Value ?? FirstUnmatched();
             if (stray is not null)
                 return stray.StartsWith('-') ? $"unknown option {stray}" : $"unexpected argument '{stray}'";
-            return _result.Errors.FirstOrDefault()?.Message;
+            return _result.Errors.Count > 0 ? _result.Errors[0].Message : null;
         }
     }
 
     public ToolArguments Arguments() => Chosen!.Arguments(_result);
+
+    private string? FirstUnmatched() => _result.UnmatchedTokens.Count > 0 ? _result.UnmatchedTokens[0] : null;
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Unbolt.Gameplay;
 using Unbolt.LevelTool.Analysis;
 using Unbolt.LevelTool.Verification;
@@ -35,7 +36,7 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
             var played = list.FirstOrDefault(Won) ?? Candidates(number, MaxCandidates).FirstOrDefault(Won)
                 ?? throw new InvalidOperationException($"level {number}: no candidate was won when played through the game");
             made.Add(played with { Number = number });
-            progress?.Invoke($"level {number}: score {played.Analysis.Score:0.0}");
+            progress?.Invoke(string.Create(CultureInfo.InvariantCulture, $"level {number}: score {played.Analysis.Score:0.0}"));
         }
         return Arrange(made);
     }

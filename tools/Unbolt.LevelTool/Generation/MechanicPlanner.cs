@@ -47,7 +47,7 @@ public sealed class MechanicPlanner(MechanicMix mix, Random random)
         }
     }
 
-    private static IEnumerable<BoltFile> Take(List<int> free, int count, LevelGeometry geometry)
+    private static List<BoltFile> Take(List<int> free, int count, LevelGeometry geometry)
     {
         var taken = free.Take(count).Select(b => geometry.Bolts[b].File).ToList();
         free.RemoveRange(0, count);

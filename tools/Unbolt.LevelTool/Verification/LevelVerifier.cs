@@ -65,7 +65,7 @@ public sealed class LevelVerifier : IDisposable
 
     private static GameStateController State => GameStateController.Instance!;
 
-    private List<BoltCtrl> Bolts => State.ListBoltCtrl;
+    private static List<BoltCtrl> Bolts => State.ListBoltCtrl;
 
     public static VerifyResult Verify(LevelFile level)
     {
@@ -195,7 +195,7 @@ public sealed class LevelVerifier : IDisposable
         _host.RunUntil(() => (!State.OnBoxAnimFinish && Bolts.All(b => !b.OnAnimMove)) || Ended, SettleLimit);
     }
 
-    private bool Ended => Won || Lost is not null;
+    private static bool Ended => Won || Lost is not null;
 
     /// <summary>The victory screen is up: the last box has left.</summary>
     private static bool Won => ScreenVictory.Instance != null;
@@ -272,7 +272,7 @@ public sealed class LevelVerifier : IDisposable
         Enumerable.Range(0, Bolts.Count).Where(b => !_taken.Contains(b)).ToDictionary(b => b, b => Bolts[b].Counters);
 
     /// <summary>The counters once the bolts in <paramref name="taken"/> are gone: every other bolt lying uncovered reacts.</summary>
-    private Dictionary<int, BoltCounters> MechanicsAfterTap(IReadOnlySet<int> taken) =>
+    private Dictionary<int, BoltCounters> MechanicsAfterTap(HashSet<int> taken) =>
         Mechanics().Where(m => !taken.Contains(m.Key))
             .ToDictionary(m => m.Key, m => Bolts[m.Key].IsHidden() ? m.Value : m.Value.Reacted());
 

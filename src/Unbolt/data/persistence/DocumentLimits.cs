@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Platform;
 
 namespace Unbolt.Data;
@@ -29,14 +30,14 @@ internal static class DocumentLimits
     private static int Mend(string path, int value, int min, int max)
     {
         var mended = Math.Clamp(value, min, max);
-        if (mended != value) Debug.LogWarning($"Saved game: {path} {value} is out of range; {mended} is used");
+        if (mended != value) Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Saved game: {path} {value} is out of range; {mended} is used"));
         return mended;
     }
 
     private static float Mend(string path, float value)
     {
         var mended = Math.Clamp(value, 0f, 1f);
-        if (mended != value) Debug.LogWarning($"Saved game: {path} {value} is out of range; {mended} is used");
+        if (mended != value) Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Saved game: {path} {value} is out of range; {mended} is used"));
         return mended;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -135,7 +136,7 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
 
     public void HandleAdFailedToPresentFullScreenContent(HouseAdError error)
     {
-        Debug.Log(string.Format("Failed to present the ad (reason: {0})", error.message));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.message));
         _ad = null;
         StartRequestAoa();
     }
@@ -149,7 +150,7 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
     public void HandleAdDidRecordImpression() => Debug.Log("Recorded ad impression");
 
     public void HandlePaidEvent(HouseAdValue value) =>
-        Debug.Log(string.Format("Received paid event. (currency: {0}, value: {1}", value.currencyCode, value.valueMicros));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}", value.currencyCode, value.valueMicros));
 
     /// <summary>The start-up ad gets five more tries a second apart; after that only the slow retry, if any.</summary>
     private void ScheduleRetry()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Unbolt.Data;
 using Unbolt.Foundation;
@@ -195,7 +196,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     {
         CancelInvoke(nameof(LoadBanner));
         if (_isBannerLoaded) return;
-        Debug.Log(string.Format("Banner Ad Load Failed. Try again after {0}s", RetryLoadAdsInterval));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Banner Ad Load Failed. Try again after {0}s", RetryLoadAdsInterval));
         Invoke(nameof(LoadBanner), RetryLoadAdsInterval);
     }
 

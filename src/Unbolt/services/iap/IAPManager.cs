@@ -22,7 +22,7 @@ public sealed class IAPManager : Singleton<IAPManager>
     public IPurchaseSheet? purchaseSheet;
 
     /// <summary>Dispatched after the contents of a purchase were granted, new or restored.</summary>
-    public readonly Signal OnPurchaseGranted = new();
+    public Signal OnPurchaseGranted { get; } = new();
 
     public LocalStore Store => _store ??= new LocalStore(Path.Combine(Application.persistentDataPath, PurchasesFileName));
 

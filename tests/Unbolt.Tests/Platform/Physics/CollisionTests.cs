@@ -146,8 +146,8 @@ public class CollisionTests
 
     private sealed class Reactor : Behaviour
     {
-        public HingeJoint2D? Hinge;
-        public GameObject? Victim;
+        public HingeJoint2D? Hinge { get; set; }
+        public GameObject? Victim { get; set; }
 
         protected internal override void OnCollisionEnter2D(Collision2D collision)
         {
@@ -165,7 +165,7 @@ public class CollisionTests
 
     private sealed class Pusher : Behaviour
     {
-        public int Steps;
+        public int Steps { get; set; }
 
         protected internal override void FixedUpdate()
         {

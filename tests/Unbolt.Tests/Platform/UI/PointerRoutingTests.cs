@@ -8,9 +8,9 @@ public class PointerRoutingTests
     private sealed class Probe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
     {
-        public readonly List<string> Events = new();
-        public readonly List<int> ClickCounts = new();
-        public Vector2 DragTotal;
+        public List<string> Events { get; } = new();
+        public List<int> ClickCounts { get; } = new();
+        public Vector2 DragTotal { get; set; }
 
         public void OnPointerDown(PointerEventData e) => Events.Add("down");
         public void OnPointerUp(PointerEventData e) => Events.Add("up");
@@ -33,7 +33,7 @@ public class PointerRoutingTests
 
     private sealed class ClickOnly : Behaviour, IPointerClickHandler
     {
-        public int Clicks;
+        public int Clicks { get; set; }
         public void OnPointerClick(PointerEventData e) => Clicks++;
     }
 
@@ -170,7 +170,7 @@ public class PointerRoutingTests
 
     private sealed class TapWatcher : Behaviour
     {
-        public List<bool> Seen = null!;
+        public List<bool> Seen { get; set; } = null!;
 
         protected internal override void Update()
         {

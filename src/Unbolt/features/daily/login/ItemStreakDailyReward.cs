@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Foundation;
@@ -29,7 +30,7 @@ public sealed class ItemStreakDailyReward : KvBehaviour
     {
         _valueStreak = value;
         _reward = Cfg.gameCfg.extraFeatureConfig.dailyLoginStreakRewards.GetValueOrDefault(value) ?? new ItemReward();
-        _textValue.text = value.ToString();
+        _textValue.text = value.ToString(CultureInfo.InvariantCulture);
         SetStatus(Claimed);
     }
 

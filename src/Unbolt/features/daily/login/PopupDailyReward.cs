@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
@@ -127,7 +128,7 @@ public sealed class PopupDailyReward : UIPanel, IPanelTemplate
         _itemStreakDailyReward = _listItemStreak.FirstOrDefault(m => m.ValueStreak >= streak) ?? _itemStreakDailyReward;
         SnapToFocus();
         _textStreak.text = "Streak: " + streak + (streak == 1 ? " day" : " days");
-        _textNextStreak.text = _nextStreak.ToString();
+        _textNextStreak.text = _nextStreak.ToString(CultureInfo.InvariantCulture);
         _nextStreakLook.SetActive(streak < keys[^1]);
     }
 

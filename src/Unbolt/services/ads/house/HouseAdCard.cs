@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Unbolt.Foundation;
 using Unbolt.Data;
@@ -84,7 +85,7 @@ public sealed class HouseAdCard : Behaviour
         _events.onCountdownEnded?.Invoke();
     }
 
-    private string CountdownText() => MathF.Ceiling(remainingSeconds).ToString("0");
+    private string CountdownText() => MathF.Ceiling(remainingSeconds).ToString("0", CultureInfo.InvariantCulture);
 
     private void Build(HouseAdCardKind kind, float seconds, HouseAdCardEvents events)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -115,7 +116,7 @@ public sealed class HouseAdNetwork : Singleton<HouseAdNetwork>
     {
         try
         {
-            File.AppendAllText(Path.Combine(Application.persistentDataPath, JournalName), $"{Clock.Now:yyyy-MM-dd HH:mm:ss} {line}\n");
+            File.AppendAllText(Path.Combine(Application.persistentDataPath, JournalName), string.Create(CultureInfo.InvariantCulture, $"{Clock.Now:yyyy-MM-dd HH:mm:ss} {line}\n"));
         }
         catch (IOException)
         {

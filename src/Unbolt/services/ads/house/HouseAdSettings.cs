@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Unbolt.Platform;
 
@@ -90,7 +91,7 @@ public sealed class HouseAdSettings
     private static float Sane(string name, float value, float min, float max, float fallback)
     {
         if (value >= min && value <= max) return value;
-        Debug.LogWarning($"House ads: {FileName} {name} {value} is outside {min} to {max} seconds; using the default {fallback}");
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"House ads: {FileName} {name} {value} is outside {min} to {max} seconds; using the default {fallback}"));
         return fallback;
     }
 }

@@ -7,14 +7,14 @@ public class RecycledScrollListTests
 {
     private sealed class Cell : Behaviour
     {
-        public int Index = -1;
-        public int Binds;
+        public int Index { get; set; } = -1;
+        public int Binds { get; set; }
     }
 
     private sealed class Source(int count, Func<int, float> size) : IRecycledListSource
     {
-        public int Count = count;
-        public int Created;
+        public int Count { get; set; } = count;
+        public int Created { get; set; }
 
         public int GetCellCount() => Count;
 
