@@ -18,9 +18,10 @@ public sealed class TriangleBatch : IDisposable
     /// <summary>How many runs back a piece looks for one to join; bounds the frame's bookkeeping.</summary>
     public const int Lookback = 32;
 
-    private static readonly BlendState NoColour = new() { ColorWriteChannels = ColorWriteChannels.None };
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None };
+    /// <summary>A state object belongs to the first device it is used on, so each batch keeps its own.</summary>
+    private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None };
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -175,9 +176,9 @@ public sealed class TriangleBatch : IDisposable
     private Effect Prepare(in DrawRun run)
     {
         var state = run.state;
-        _device.BlendState = state.writesMask ? NoColour : BlendState.AlphaBlend;
+        _device.BlendState = state.writesMask ? _noColour : BlendState.AlphaBlend;
         _device.DepthStencilState = state.depthStencil ?? DepthStencilState.None;
-        _device.RasterizerState = state.scissor is null ? Unclipped : Scissored;
+        _device.RasterizerState = state.scissor is null ? _unclipped : _scissored;
         if (state.scissor is { } s) _device.ScissorRectangle = s;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         if (!state.writesMask)
@@ -224,5 +225,8 @@ public sealed class TriangleBatch : IDisposable
     {
         _effect.Dispose();
         _maskEffect.Dispose();
+        _noColour.Dispose();
+        _scissored.Dispose();
+        _unclipped.Dispose();
     }
 }
