@@ -16,7 +16,7 @@ public sealed class TriangleBatch : IDisposable
     private const int Capacity = 6 * 1024;
 
     /// <summary>How many runs back a piece looks for one to join; bounds the frame's bookkeeping.</summary>
-    public const int Lookback = 32;
+    private const int Lookback = 32;
 
     /// <summary>A state object belongs to the first device it is used on, so each batch keeps its own.</summary>
     private readonly BlendState _noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
