@@ -9,8 +9,9 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// Draws a frame's draw list into the 1080 x 1920 reference target, strictly in list order: sprites
-/// and text, clipped by scissor rectangles, masked through the stencil buffer.
+/// Draws a frame's draw list into the 1080 x 1920 reference target as if strictly in list order
+/// (the batch only regroups draws that share no pixel): sprites and text, clipped by scissor
+/// rectangles, masked through the stencil buffer.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -47,7 +48,7 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>What the last <see cref="Render"/> took.</summary>
-    public RenderStats LastFrame => new(_batch.DrawCalls, _sprites, _texts, _batch.Triangles);
+    public RenderStats LastFrame => new(_batch.DrawCalls, _sprites, _texts, _batch.Triangles, _batch.TextureSwitches, _batch.StateChanges);
 
     public void Render(DrawList list, RenderTarget2D target)
     {
@@ -77,10 +78,13 @@ public sealed class DrawListRenderer : IDisposable
         {
             _texts++;
             _text.Draw(command);
-            return;
         }
-        _sprites++;
-        DrawSprite(command, Premultiply(command.color));
+        else
+        {
+            _sprites++;
+            DrawSprite(command, Premultiply(command.color));
+        }
+        _batch.EndPiece();
     }
 
     /// <summary>Marks the union of a group's shapes in the stencil, where their pictures are mostly opaque.</summary>
@@ -95,7 +99,11 @@ public sealed class DrawListRenderer : IDisposable
         _stencilReference++;
         _writtenGroup = group;
         _batch.SetState(new BatchState(null, _stencil.Write(_stencilReference), true));
-        foreach (var shape in shapes) DrawSprite(shape, XnaColor.White);
+        foreach (var shape in shapes)
+        {
+            DrawSprite(shape, XnaColor.White);
+            _batch.EndPiece();
+        }
     }
 
     private void DrawSprite(in DrawCommand command, XnaColor colour)

@@ -45,7 +45,12 @@ public sealed class TextureCache(GraphicsDevice device, PictureRasterizer raster
         foreach (var group in list.maskGroups)
         foreach (var c in group)
             NoteMissing(c.sprite);
-        if (_missing.Count == 0) return;
+        if (_missing.Count > 0) PaintMissing();
+    }
+
+    /// <summary>Kept apart from <see cref="Prepare"/> so a frame with nothing new never makes the painting's closure.</summary>
+    private void PaintMissing()
+    {
         var painted = new byte[_missing.Count][];
         var missing = _missing.ToArray();
         Parallel.For(0, missing.Length, i => painted[i] = rasterizer.Rasterize(missing[i]));

@@ -80,11 +80,18 @@ public abstract class EngineObject
     public static GameObject Instantiate(Prefab prefab, Vector3 position, Vector3 eulerAngles, Transform? parent = null) =>
         prefab.Create(position, eulerAngles, parent);
 
+    /// <summary>Looks through the roots in place: games call this every second from timers, so it copies nothing.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Engine.Current.Scenes.AllRoots())
+        var scenes = Engine.Current.Scenes;
+        return FindInRoots<T>(scenes.ActiveScene.GetRootGameObjects(), includeInactive) ?? FindInRoots<T>(scenes.Persistent.GetRootGameObjects(), includeInactive);
+    }
+
+    private static T? FindInRoots<T>(IReadOnlyList<GameObject> roots, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;

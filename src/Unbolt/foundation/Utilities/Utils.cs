@@ -15,10 +15,10 @@ public static partial class Utils
     {
         if (seconds <= 0) return string.Empty;
         var t = TimeSpan.FromSeconds(seconds);
-        if (seconds >= 86400) return Invariant("{0:D1}D {1:D2}H", t.Days, t.Hours);
-        if (seconds >= 3600) return Invariant("{0:D1}H {1:D2}M", t.Hours, t.Minutes);
-        if (seconds < 60) return Invariant("{0:D1}S", t.Seconds);
-        return Invariant("{0:D2}M {1:D2}S", t.Minutes, t.Seconds);
+        if (seconds >= 86400) return string.Create(CultureInfo.InvariantCulture, $"{t.Days:D1}D {t.Hours:D2}H");
+        if (seconds >= 3600) return string.Create(CultureInfo.InvariantCulture, $"{t.Hours:D1}H {t.Minutes:D2}M");
+        if (seconds < 60) return string.Create(CultureInfo.InvariantCulture, $"{t.Seconds:D1}S");
+        return string.Create(CultureInfo.InvariantCulture, $"{t.Minutes:D2}M {t.Seconds:D2}S");
     }
 
     /// <summary>The longest countdown the clock-like form shows, 99:59:59; longer ones show that, so the text always fits its box.</summary>
@@ -29,8 +29,8 @@ public static partial class Utils
     {
         if (seconds < 0) return "00:00";
         var t = TimeSpan.FromSeconds(Math.Min(seconds, MaxCompactSeconds));
-        if (seconds < 3600) return Invariant("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
-        return Invariant("{0:D1}:{1:D2}:{2:D2}", t.Days * 24 + t.Hours, t.Minutes, t.Seconds);
+        if (seconds < 3600) return string.Create(CultureInfo.InvariantCulture, $"{t.Minutes:D2}:{t.Seconds:D2}");
+        return string.Create(CultureInfo.InvariantCulture, $"{t.Days * 24 + t.Hours:D1}:{t.Minutes:D2}:{t.Seconds:D2}");
     }
 
     /// <summary>The whole numbers of a space-separated text; pieces that are not numbers are skipped.</summary>
@@ -44,6 +44,4 @@ public static partial class Utils
 
     /// <summary>Where <paramref name="value"/> sits between the bounds as a fill amount; not clamped.</summary>
     public static float GetPercentImageFill(float value, float min, float max) => (value - min) / (max - min);
-
-    private static string Invariant(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }
