@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game = Microsoft.Xna.Framework.Game;
-using GraphicsDeviceManager = Microsoft.Xna.Framework.GraphicsDeviceManager;
 using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
@@ -13,13 +11,9 @@ namespace Unbolt.Tests.Desktop;
 /// The batch sends draws of one texture together only where nothing drawn in between shares a
 /// pixel: the draw count falls, and every pixel still shows the list's order.
 /// </summary>
+[Collection(DeviceCollection.Name)]
 public sealed class DrawRegroupingTests
 {
-    private sealed class DeviceGame : Game
-    {
-        public DeviceGame() => _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
-    }
-
     private static readonly Texture Plain = new("plain", 8, 8, canvas => canvas.DrawRect(new Rect(0, 0, 8, 8), PicturePaint.Solid(Color.white)));
 
     private static readonly Texture Disc = new("disc", 64, 64, canvas => canvas.DrawCircle(32, 32, 32, PicturePaint.Solid(Color.white)));
@@ -75,7 +69,7 @@ public sealed class DrawRegroupingTests
     public void Regrouped_draws_show_the_lists_order()
     {
         GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new DeviceGame();
+        using var game = new TestDeviceGame();
         game.RunOneFrame();
         using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
         using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game = Microsoft.Xna.Framework.Game;
-using GraphicsDeviceManager = Microsoft.Xna.Framework.GraphicsDeviceManager;
 using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
@@ -12,11 +10,6 @@ namespace Unbolt.Tests.Desktop;
 [Collection(DeviceCollection.Name)]
 public sealed class RenderTests
 {
-    private sealed class DeviceGame : Game
-    {
-        public DeviceGame() => _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
-    }
-
     /// <summary>Four coloured quarters: red top-left, green top-right, blue bottom-left, white bottom-right.</summary>
     private static readonly Texture Quarters = new("quarters", 64, 64, canvas =>
     {
@@ -79,7 +72,7 @@ public sealed class RenderTests
     public void A_hand_made_draw_list_comes_out_at_the_right_pixels()
     {
         GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new DeviceGame();
+        using var game = new TestDeviceGame();
         game.RunOneFrame();
         using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
         using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
