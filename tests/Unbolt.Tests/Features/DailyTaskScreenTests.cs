@@ -88,6 +88,8 @@ public sealed class DailyTaskScreenTests
 
         Assert.Equal((money + 20, 2, "2"), (game.Data.user.money, game.Data.dailyTask.scoreWeeklyQuest, popup.ScoreText));
         Assert.Equal(("5/5", true, false), (row.ProgressText, row.Claimed, row.ClaimShown));
+        game.Press("ButtonClose");
+        game.Host.Advance(1.5f);
         Assert.False(EntryButton.NotifShown);
     }
 
