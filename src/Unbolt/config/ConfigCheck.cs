@@ -53,9 +53,9 @@ internal static class ConfigCheck
     {
         const int chests = DailyTaskConfig.BonusChests;
         var points = tasks.pointBonusReward;
-        if (points.Count < chests) Fail(file, "$.pointBonusReward", $"needs a threshold for each of the {chests} chests, has {points.Count}");
         if (tasks.listBonusReward.Count != points.Count)
             Fail(file, "$.listBonusReward", $"needs one chest per entry of pointBonusReward ({points.Count}), has {tasks.listBonusReward.Count}");
+        if (points.Count < chests) Fail(file, "$.pointBonusReward", $"needs a threshold for each of the {chests} chests, has {points.Count}");
         for (var i = 0; i < points.Count; i++)
             if (points[i] <= (i == 0 ? 0 : points[i - 1])) Fail(file, $"$.pointBonusReward[{i}]", "thresholds rise from above 0");
     }

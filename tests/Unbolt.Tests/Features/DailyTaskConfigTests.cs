@@ -10,10 +10,17 @@ public sealed class DailyTaskConfigTests
 {
     [Theory]
     [InlineData("$.listBonusReward", "listBonusReward", "[{\"listRewardInfo\":[]},{\"listRewardInfo\":[]}]")]
-    [InlineData("$.pointBonusReward", "pointBonusReward", "[5, 12]")]
+    [InlineData("$.listBonusReward", "pointBonusReward", "[5, 12]")]
     [InlineData("$.pointBonusReward[2]", "pointBonusReward", "[5, 12, 12]")]
     public void Chests_without_a_threshold_and_a_reward_each_stop_start_up(string field, string member, string value) =>
         AssertStops(field, config => config[member] = JsonNode.Parse(value));
+
+    [Fact]
+    public void Fewer_chests_than_the_bar_shows_stop_start_up() => AssertStops("$.pointBonusReward", config =>
+    {
+        config["pointBonusReward"] = JsonNode.Parse("[5, 12]");
+        config["listBonusReward"]!.AsArray().RemoveAt(2);
+    });
 
     [Theory]
     [InlineData(0, 3, "$.listConfigTasks[0].taskConfigs[0]._minValue")]

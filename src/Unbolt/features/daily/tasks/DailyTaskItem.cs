@@ -162,8 +162,8 @@ public sealed class DailyTaskItem : KvBehaviour
     /// <summary>What the task pays above; the claim button, or the tick once claimed, below.</summary>
     private void BuildReward(RectTransform face)
     {
-        _iconReward = PanelLayout.Picture(face, "IconReward", null, new Vector2(60, 60), new Vector2(282, 40));
-        _textReward = PanelLayout.Label(face, "TextReward", "", 34, new Vector2(120, 50), new Vector2(362, 40), PanelLayout.Ink);
+        _iconReward = PanelLayout.Picture(face, "IconReward", null, new Vector2(60, 60), new Vector2(276, 40));
+        _textReward = PanelLayout.Label(face, "TextReward", "", 34, new Vector2(110, 50), new Vector2(376, 40), PanelLayout.Ink);
         _textReward.alignment = TextAnchor.MiddleLeft;
         _buttonClaim = ScreenLayout.Button(face, "ButtonClaim", "Claim", new Vector2(200, 84), new Vector2(330, -36), ScreenLayout.Green);
         _buttonClaim.onClick.AddListener(ButtonClaim);

@@ -17,7 +17,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
 {
     public const string EndsIn = "Ends in ";
 
-    private const float CardHeight = 1700f;
+    private const float CardHeight = 1640f;
     private const float BarLeft = -290f;
     private const float BarWidth = 650f;
     private const float BarY = 10f;
@@ -175,7 +175,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Daily Tasks", new Vector2(1000, CardHeight));
+        var card = ScreenLayout.PopupCard(this, "Daily Tasks", new Vector2(1000, CardHeight), new Vector2(0, 50));
         BuildTimer(card);
         BuildQuest(card);
         BuildList(card);
