@@ -38,17 +38,35 @@ internal static class ConfigCheck
     private static void CheckTasks(DailyTaskConfig tasks)
     {
         const string file = DailyTaskConfig.FileName;
-        if (tasks.pointBonusReward.Count != tasks.listBonusReward.Count)
-            Fail(file, "$.listBonusReward", "needs one chest per entry of pointBonusReward");
+        CheckBonus(file, tasks);
         for (var g = 0; g < tasks.listConfigTasks.Count; g++)
         {
             var group = tasks.listConfigTasks[g];
             if (group.quantityTask > group.taskConfigs.Count)
                 Fail(file, $"$.listConfigTasks[{g}].quantityTask", $"draws {group.quantityTask} tasks from {group.taskConfigs.Count}");
-            for (var t = 0; t < group.taskConfigs.Count; t++)
-                if (group.taskConfigs[t]._minValue > group.taskConfigs[t]._maxValue)
-                    Fail(file, $"$.listConfigTasks[{g}].taskConfigs[{t}]._minValue", "is above _maxValue");
+            for (var t = 0; t < group.taskConfigs.Count; t++) CheckTarget(file, $"$.listConfigTasks[{g}].taskConfigs[{t}]", group.taskConfigs[t]);
         }
+    }
+
+    /// <summary>A threshold and a reward for every chest on the bar, the thresholds rising from above 0.</summary>
+    private static void CheckBonus(string file, DailyTaskConfig tasks)
+    {
+        const int chests = DailyTaskConfig.BonusChests;
+        var points = tasks.pointBonusReward;
+        if (tasks.listBonusReward.Count != points.Count)
+            Fail(file, "$.listBonusReward", $"needs one chest per entry of pointBonusReward ({points.Count}), has {tasks.listBonusReward.Count}");
+        if (points.Count < chests) Fail(file, "$.pointBonusReward", $"needs a threshold for each of the {chests} chests, has {points.Count}");
+        for (var i = 0; i < points.Count; i++)
+            if (points[i] <= (i == 0 ? 0 : points[i - 1])) Fail(file, $"$.pointBonusReward[{i}]", "thresholds rise from above 0");
+    }
+
+    /// <summary>Every target drawn is at least 1: counts of bolts and plates are drawn below _maxValue and rounded down to 5s.</summary>
+    private static void CheckTarget(string file, string field, TaskConfig task)
+    {
+        if (task._minValue > task._maxValue) Fail(file, field + "._minValue", "is above _maxValue");
+        var least = TaskConfig.IsCount(task.typeTask) ? TaskConfig.CountStep : 1;
+        if (task._minValue < least) Fail(file, field + "._minValue", $"a target below {least} can be drawn");
+        if (TaskConfig.IsCount(task.typeTask) && task._maxValue <= task._minValue) Fail(file, field + "._maxValue", "counts are drawn below _maxValue, so it must be above _minValue");
     }
 
     private static void CheckCurve(string file, string field, Config config)

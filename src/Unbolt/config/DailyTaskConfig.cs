@@ -7,6 +7,9 @@ public sealed class DailyTaskConfig
 {
     public const string FileName = "DailyTaskConfig.json";
 
+    /// <summary>The chests on the weekly bar; the thresholds and the rewards need one each.</summary>
+    public const int BonusChests = 3;
+
     public List<int> pointBonusReward = new() { 5, 12, 17 };
     public List<ItemReward> listBonusReward = new();
     public List<TaskListConfig> listConfigTasks = new();

@@ -8,7 +8,7 @@ namespace Unbolt.Config;
 /// <summary>A candidate task: its reward, kind, colour and the range its target is drawn from.</summary>
 public sealed class TaskConfig
 {
-    private const int CountStep = 5;
+    public const int CountStep = 5;
 
     public ItemReward rewardInfo = new();
     public TypeTask typeTask;
@@ -29,6 +29,7 @@ public sealed class TaskConfig
         ? Rand.Range(_minValue, _maxValue) / CountStep * CountStep
         : Rand.Range(_minValue, _maxValue + 1);
 
-    private static bool IsCount(TypeTask typeTask) =>
+    /// <summary>Counts of bolts and plates, whose targets come in steps of <see cref="CountStep"/>.</summary>
+    public static bool IsCount(TypeTask typeTask) =>
         typeTask is TypeTask.UnscrewBoltColor or TypeTask.UnscrewBolt or TypeTask.UnscrewPlates;
 }

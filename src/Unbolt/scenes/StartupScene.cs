@@ -1,4 +1,5 @@
 using Unbolt.Config;
+using Unbolt.Features.Daily;
 using Unbolt.Platform;
 using Unbolt.Services;
 using Unbolt.UI;
@@ -26,6 +27,7 @@ public static class StartupScene
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();
+        game.AddComponent<DailyTaskFeed>();
         game.AddComponent<PlayerNoticeCtrl>();
     }
 

@@ -160,6 +160,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     {
         Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
         Gm.data.leaderboardWeekly.score += 1;
+        TaskScoreFeed.LevelCompleted(coins);
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);
     }
 

@@ -296,6 +296,7 @@ public sealed class BoltCtrl : KvBehaviour
         if (_isBoltConnect) _ropeConnect?.Deactive();
         if (_isBoltShutter) _shutterBoltCtrl?.DeInit();
         if (_isBoltBom) _bomBoltCtrl?.DeInit();
+        TaskScoreFeed.BoltCollected(ColorBolt);
         RemoveToHole(_afterRemove, _timeAnimRemoveToHole);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -94,6 +95,7 @@ public sealed class BoardCtrl : KvBehaviour
     {
         foreach (var bolt in _listBolts)
             if (!bolt.OutBoard) return;
+        TaskScoreFeed.AddScore(TypeTask.UnscrewPlates, 1);
         _onFalling = true;
         StopFallWatch();
         _routineFinish = StartCoroutine(OnFinishBoard());

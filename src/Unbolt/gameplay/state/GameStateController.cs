@@ -167,6 +167,7 @@ public sealed class GameStateController : KvBehaviour
     {
         GameController.Instance?.Disable();
         _puzzle.GameOver();
+        TaskScoreFeed.ChangeScore(TypeTask.CompleteLevelConsecutively, 0);
         Gm.SaveProgress();
         if (_timeReviveLevel < MaxReviveOffers)
         {
@@ -189,6 +190,7 @@ public sealed class GameStateController : KvBehaviour
         _puzzle.Revive();
         UseBoosterExtraHole();
         UseBoosterExtraHole();
+        TaskScoreFeed.AddScore(TypeTask.ReviveTime, 1);
         GameController.Instance?.Enable();
     }
 
@@ -201,6 +203,7 @@ public sealed class GameStateController : KvBehaviour
     /// <summary>Applies a booster the player has already paid for.</summary>
     public void UseBooster(RewardType rewardType)
     {
+        TaskScoreFeed.BoosterUsed(rewardType);
         switch (rewardType)
         {
             case RewardType.BoosterDoubleBox:
