@@ -215,8 +215,9 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
     /// <summary>Every second while open: a new local day renews the spins at midnight, and the countdown and points stay current.</summary>
     private void UpdateDaily()
     {
-        if (LuckyWheelCtrl.RenewTickets(User, Clock.Now, Extra.dailyCountLuckyWheel)) UpdateTextDailyCount();
+        LuckyWheelCtrl.RenewTickets(User, Clock.Now, Extra.dailyCountLuckyWheel);
         UpdateSpinBtn();
+        UpdateTextDailyCount();
     }
 
     private bool IsOwned(RewardInfo gift) => LuckyWheelCtrl.GiftItem(Cfg.gameCfg, gift) is not { } item || Gm.IsBought(item);

@@ -20,6 +20,7 @@ public sealed class WheelItem : KvBehaviour
     private RewardType _type;
     private RewardInfo _reward = new();
     private int _valueQuantity = 1;
+    private Tween? _tweenWin;
 
     public RewardInfo Reward => _reward;
 
@@ -52,6 +53,9 @@ public sealed class WheelItem : KvBehaviour
     public void Claim()
     {
         AudioAssistant.Shot(TypeSound.LuckyWheelReward);
+        _tweenWin?.Kill();
+        transform.localScale = Vector3.One;
+        _tweenWin = transform.DOPunchScale(new Vector3(0.3f), 0.6f, 6).SetTarget(this);
         if (!IsGift)
         {
             Gm.AddItemFx(_type, _valueQuantity, transform);
