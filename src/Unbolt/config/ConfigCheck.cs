@@ -1,3 +1,5 @@
+using Unbolt.Data;
+
 namespace Unbolt.Config;
 
 /// <summary>Content rules the readers cannot express: lists that must line up, ranges that must be ordered.</summary>
@@ -7,6 +9,7 @@ internal static class ConfigCheck
     {
         if (game.timeRefillHeart < 0) Fail(GameConfig.FileName, "$.timeRefillHeart", "must not be negative");
         CheckExtra(game.extraFeatureConfig);
+        CheckLuckyWheel(game);
         CheckTasks(game.dailyTaskConfig);
         CheckCurve(ProgressionRewardConfig.FileName, "$.expLevel", game.progressionRewardConfig.expLevel);
     }
@@ -14,13 +17,46 @@ internal static class ConfigCheck
     private static void CheckExtra(ExtraFeatureConfig extra)
     {
         const string file = ExtraFeatureConfig.FileName;
-        if (extra.luckyWheelRewardValues.Count == 0) Fail(file, "$.luckyWheelRewardValues", "the wheel needs at least one slot");
         CheckLoginRewards(file, extra);
         if (extra.puzzleOnlineRewardIntervals.Count != extra.puzzleRewards.Count)
             Fail(file, "$.puzzleRewards", "needs one reward per entry of puzzleOnlineRewardIntervals");
         if (extra.rewardPoints.Count != extra.monthlyRewards.Count)
             Fail(file, "$.monthlyRewards", "needs one reward per entry of rewardPoints");
         CheckCurve(file, "$.luckyWheelLevelPass", extra.luckyWheelLevelPass);
+    }
+
+    /// <summary>
+    /// The wheel fills every slot even when the player owns every gift on it, each gift names a shop
+    /// item, each weight list has a weight per slot, and the turn has a length and a curve.
+    /// </summary>
+    private static void CheckLuckyWheel(GameConfig game)
+    {
+        const string file = ExtraFeatureConfig.FileName;
+        const int slots = ExtraFeatureConfig.LuckyWheelSlots;
+        var extra = game.extraFeatureConfig;
+        var rewards = extra.luckyWheelRewardValues;
+        var plain = rewards.Count(r => r.rewardType != RewardType.Gift);
+        if (plain < slots) Fail(file, "$.luckyWheelRewardValues", $"needs {slots} rewards besides gifts, which leave the wheel once owned; has {plain}");
+        for (var i = 0; i < rewards.Count; i++)
+            if (rewards[i].rewardType == RewardType.Gift && !IsShopItem(game, rewards[i]))
+                Fail(file, $"$.luckyWheelRewardValues[{i}].itemID", $"names no {rewards[i].typeItem} of the shop");
+        CheckWeights(file, "$.luckyWheelProbabilitiesSpin1", extra.luckyWheelProbabilitiesSpin1, slots);
+        CheckWeights(file, "$.luckyWheelProbabilitiesSpin2", extra.luckyWheelProbabilitiesSpin2, slots);
+        if (extra.luckyWheelSpinTime <= 0f) Fail(file, "$.luckyWheelSpinTime", "the wheel must turn for some time");
+        if (extra.luckyWheelSpinCurve.length == 0) Fail(file, "$.luckyWheelSpinCurve", "the turn needs keys");
+        if (extra.luckyWheelProgressRewards.Count == 0) Fail(file, "$.luckyWheelProgressRewards", "the progress bar needs at least one milestone");
+        foreach (var key in extra.luckyWheelProgressRewards.Keys)
+            if (key < 1) Fail(file, $"$.luckyWheelProgressRewards.{key}", "a milestone is 1 spin or more");
+    }
+
+    private static bool IsShopItem(GameConfig game, RewardInfo gift) =>
+        game.listItemConfigs.TryGetValue(gift.typeItem, out var items) && items.listItemConfig.Any(item => item.id == gift.itemID);
+
+    private static void CheckWeights(string file, string field, List<float> weights, int slots)
+    {
+        if (weights.Count != slots) Fail(file, field, $"needs a weight for each of the {slots} slots, has {weights.Count}");
+        for (var i = 0; i < weights.Count; i++)
+            if (weights[i] < 0f) Fail(file, $"{field}[{i}]", "a weight must not be negative");
     }
 
     private static void CheckLoginRewards(string file, ExtraFeatureConfig extra)

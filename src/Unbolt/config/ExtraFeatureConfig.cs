@@ -12,12 +12,29 @@ public sealed class ExtraFeatureConfig
     /// <summary>The login reward's cycle: <see cref="dailyLoginReward"/> holds one reward for each of these days.</summary>
     public const int DailyLoginDays = 7;
 
+    /// <summary>The slots of the lucky wheel: its rewards, once owned gifts are left out, and each weight list fill them all.</summary>
+    public const int LuckyWheelSlots = 8;
+
     public int onlineRewardInterval;
     public int onlineRewardValue;
     public int freeSpinInterval;
     [JsonRequired] public List<RewardInfo> luckyWheelRewardValues = new();
     public int dailyCountLuckyWheel = 2;
     [JsonRequired] public Config luckyWheelLevelPass = new();
+
+    /// <summary>Slot weights in percent while two or more daily spins are held, and with one or none.</summary>
+    [JsonRequired] public List<float> luckyWheelProbabilitiesSpin1 = new();
+    [JsonRequired] public List<float> luckyWheelProbabilitiesSpin2 = new();
+
+    /// <summary>Seconds the wheel turns, and the keyed curve of its turn over that time: a short run-up, then a long slow-down.</summary>
+    public float luckyWheelSpinTime = 5f;
+    [JsonRequired] public AnimationCurve luckyWheelSpinCurve = new();
+
+    /// <summary>Level-pass points a won level adds.</summary>
+    public int luckyWheelLevelPassPerWin = 1;
+
+    /// <summary>Milestones of level-pass spins made, each paying its reward once; the last one fills the bar.</summary>
+    public Dictionary<int, ItemReward> luckyWheelProgressRewards = new();
     [JsonRequired] public List<int> chestRoomCoinRewardValues = new();
     public Dictionary<int, ItemReward> dailyLoginReward = new();
     public Dictionary<int, ItemReward> dailyLoginStreakRewards = new();

@@ -12,13 +12,15 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The last box of a level has left: the level number moves on and the level's coins wait,
-    /// unclaimed, in the same save, so a crash on the victory screen loses neither.
+    /// unclaimed, in the same save, so a crash on the victory screen loses neither. The win also
+    /// earns its level-pass points towards the lucky wheel's ad-free spin.
     /// </summary>
     public void AdvanceLevel()
     {
         var user = data.user;
         user.level += 1;
         user.levelRewardUnclaimed = Balance.Add(user.levelRewardUnclaimed, Config.rewardOnceLevel);
+        user.luckyWheelIntervalLevelPass = Balance.Add(user.luckyWheelIntervalLevelPass, Config.extraFeatureConfig.luckyWheelLevelPassPerWin);
         if (SaveProgress()) Debug.Log($"level {user.level - 1} won: saved at level {user.level} with {user.money} coins and {user.levelRewardUnclaimed} to claim");
     }
 

@@ -198,6 +198,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
         DailyRewardButton.Create(FeaturesLeft, new Vector2(0, 340));
         DailyTaskButton.Create(FeaturesLeft, new Vector2(0, 120));
+        LuckyWheelButton.Create(FeaturesRight, new Vector2(0, 340));
+        LuckyWheelLevelPassButton.Create(FeaturesRight, new Vector2(0, 110));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

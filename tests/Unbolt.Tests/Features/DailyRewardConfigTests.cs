@@ -29,7 +29,7 @@ public sealed class DailyRewardConfigTests
         Assert.Equal((ExtraFeatureConfig.FileName, field), (error.file, error.field));
     }
 
-    private static string CopyOfAssets()
+    internal static string CopyOfAssets()
     {
         var root = RecoveryTests.NewFolder();
         foreach (var dir in new[] { "config", "levels" })

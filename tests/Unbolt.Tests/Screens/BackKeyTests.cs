@@ -44,6 +44,7 @@ public sealed class BackKeyTests
         ["shop"] = new(UiPanelType.PopupShopGame, null, _ => PopupShopGame.Show(), g => OnTop(g, "ButtonClose")),
         ["login calendar"] = new(UiPanelType.PopupDailyReward, null, _ => PopupDailyReward.Show(), g => OnTop(g, "ButtonClose")),
         ["task list"] = new(UiPanelType.PopupDailyTask, null, _ => PopupDailyTask.Show(), g => OnTop(g, "ButtonClose")),
+        ["lucky wheel"] = new(UiPanelType.PopupLuckyWheel, data => data.user.level = 12, g => g.Press(nameof(LuckyWheelButton)), g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;
