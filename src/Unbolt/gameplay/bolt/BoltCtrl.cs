@@ -12,7 +12,7 @@ namespace Unbolt.Gameplay;
 /// makes the one-second trip out of the plate, across to its hole and screwed in. A bolt waiting in
 /// a spare hole makes the same trip again when a box for it arrives.
 /// </summary>
-public sealed class BoltCtrl : KvBehaviour
+public sealed class BoltCtrl : KvBehaviour, IBoltTap
 {
     public const int SortingOrderFlyBolt = 6;
     public const int SortingOrderFlyTail = 5;
@@ -235,7 +235,11 @@ public sealed class BoltCtrl : KvBehaviour
     }
 
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner: a tap now takes it.</summary>
-    public bool CanTake() => PuzzleRules.CanTap(!IsHidden(), Counters, CanCollectBothConnectBolt());
+    public bool CanTake() => PuzzleRules.CanTap(this);
+
+    bool IBoltTap.Uncovered => !IsHidden();
+
+    bool IBoltTap.PartnerUncovered => CanCollectBothConnectBolt();
 
     public bool IsFrozen() => _isBoltFrozen && _frozenBoltCtrl is { IsFrozen: true };
 

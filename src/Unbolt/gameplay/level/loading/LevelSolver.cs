@@ -182,11 +182,7 @@ public sealed class LevelSolver
     }
 
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner.</summary>
-    private bool CanTap(SolverState state, int bolt)
-    {
-        var partner = _bolts[bolt].Partner;
-        return PuzzleRules.CanTap(IsFree(state, bolt), CountersOf(state.Counters, bolt), partner < 0 || IsFree(state, partner));
-    }
+    private bool CanTap(SolverState state, int bolt) => PuzzleRules.CanTap(new SolverTap(this, state, bolt));
 
     /// <summary>The state after tapping the bolt (and its partner), or null when the tap loses.</summary>
     private SolverState? Tap(SolverState state, int bolt)
@@ -313,6 +309,22 @@ public sealed class LevelSolver
     }
 
     private sealed record SolverBox(int[] Holes);
+
+    private readonly struct SolverTap(LevelSolver solver, SolverState state, int bolt) : IBoltTap
+    {
+        public bool Uncovered => solver.IsFree(state, bolt);
+
+        public BoltCounters Counters => solver.CountersOf(state.Counters, bolt);
+
+        public bool PartnerUncovered
+        {
+            get
+            {
+                var partner = solver._bolts[bolt].Partner;
+                return partner < 0 || solver.IsFree(state, partner);
+            }
+        }
+    }
 
     /// <summary>The spare holes are left out of the key: the bolts taken, minus those in boxes that
     /// have left and in the current box, are exactly the waiting ones.</summary>
