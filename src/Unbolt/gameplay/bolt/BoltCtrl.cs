@@ -33,6 +33,7 @@ public sealed class BoltCtrl : KvBehaviour, IBoltTap
     private readonly List<Collider2D> _collidersObscured = new();
     private HingeJoint2D _joint = null!;
     private BoardCtrl _boardCtrl = null!;
+    private LevelCtrl _levelCtrl = null!;
     private bool _outBoard;
     private float _amplitude = 0.02f;
     private float _speedVibrate = 8f;
@@ -138,6 +139,16 @@ public sealed class BoltCtrl : KvBehaviour, IBoltTap
         get => _boardCtrl;
         set => _boardCtrl = value;
     }
+
+    /// <summary>The level the bolt belongs to; set once when the level's tree is built.</summary>
+    public LevelCtrl LevelCtrl
+    {
+        get => _levelCtrl;
+        set => _levelCtrl = value;
+    }
+
+    /// <summary>The controller playing the bolt's level: where a taken bolt goes and what its landing means.</summary>
+    public GameStateController GameStateController => _levelCtrl.GameStateController!;
 
     public bool ShowConnect() => _isBoltConnect;
 
@@ -264,7 +275,7 @@ public sealed class BoltCtrl : KvBehaviour, IBoltTap
         return _collidersObscured.Count > 0;
     }
 
-    public bool CanCollectToBox() => GameStateController.Instance!.GetHoleEmptyInBox(TypeBolt, ColorBolt, out _) is not null;
+    public bool CanCollectToBox() => GameStateController.GetHoleEmptyInBox(TypeBolt, ColorBolt, out _) is not null;
 
     public void OnCollect()
     {
@@ -273,7 +284,7 @@ public sealed class BoltCtrl : KvBehaviour, IBoltTap
             _actionLists.Add(_collect);
             return;
         }
-        var hole = GameStateController.Instance!.GetHoleEmpty(TypeBolt, ColorBolt, out var box);
+        var hole = GameStateController.GetHoleEmpty(TypeBolt, ColorBolt, out var box);
         if (hole is null || hole == _holeUsing) return;
         _onAnimMove = true;
         if (_holeUsing is not null && _holeUsing.BoltCtrl == this) _holeUsing.Deactive();
@@ -488,7 +499,7 @@ public sealed class BoltCtrl : KvBehaviour, IBoltTap
         _onAnimMove = false;
         _boxUsing?.OnBoltFinishMove();
         ResetTransform();
-        GameStateController.Instance!.CheckHoleEmptyInSlotArea();
+        GameStateController.CheckHoleEmptyInSlotArea();
         AutoQueueAction();
     }
 
