@@ -51,6 +51,7 @@ public static class GameplayScene
         LevelHud.Build();
         var state = new GameObject("GameStateController").AddComponent<GameStateController>();
         state.Setup(slotArea, boxRow, flow, assets);
+        controller.Bind(state);
         state.SetupBoosters(state.gameObject.AddComponent<BoosterCtrl>());
         state.gameObject.AddComponent<BoosterKeys>();
     }

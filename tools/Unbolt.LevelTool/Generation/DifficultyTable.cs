@@ -5,12 +5,51 @@ using Unbolt.LevelTool.Analysis;
 
 namespace Unbolt.LevelTool.Generation;
 
-/// <summary>The measured figures of a run of levels as a Markdown table.</summary>
+/// <summary>
+/// The measured figures of a run of levels as a Markdown page: what the columns mean, the curve by
+/// bands of <see cref="BandSize"/> levels, and one row a level.
+/// </summary>
 public static class DifficultyTable
 {
-    public static string Of(IEnumerable<CurveLevel> levels)
+    public const int BandSize = 20;
+
+    public const string Title = "# Level difficulty";
+
+    public static string Of(IReadOnlyList<CurveLevel> levels)
     {
         var text = new StringBuilder();
+        text.AppendLine(Title).AppendLine();
+        text.AppendLine("Written by the level tool (`solve --list assets/config/LevelListConfig.json --quiet --table docs/levels/difficulty.md`);");
+        text.AppendLine("run it again after changing a level rather than editing this page. Winning first moves: opening taps from");
+        text.AppendLine("which the level can still be won, out of all the taps possible at the start. Fewest spare holes: the fewest");
+        text.AppendLine("with which it can still be won (the game gives 5; filling the last one loses). Score: 10 per spare hole");
+        text.AppendLine("needed, up to 10 for the share of opening taps that lose, 3 per power of ten of the states searched.");
+        text.AppendLine("Solve ms is the time of one search on the machine that wrote the page.").AppendLine();
+        AppendBands(text, levels);
+        text.AppendLine();
+        AppendRows(text, levels);
+        return text.ToString();
+    }
+
+    private static void AppendBands(StringBuilder text, IReadOnlyList<CurveLevel> levels)
+    {
+        var bands = levels.Chunk(BandSize).ToList();
+        text.AppendLine($"The curve by bands of {BandSize} levels (hard levels included):").AppendLine();
+        text.AppendLine("| Levels | " + string.Join(" | ", bands.Select(b => $"{b[0].Number}-{b[^1].Number}")) + " |");
+        text.AppendLine("|---|" + string.Concat(bands.Select(_ => "---:|")));
+        text.AppendLine("| Fewest spare holes, mean | " + string.Join(" | ", bands.Select(b => Format(MeanFewestSpareHoles(b), "0.00"))) + " |");
+        text.AppendLine("| Score, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => l.Analysis.Score), "0.0"))) + " |");
+    }
+
+    /// <summary>The mean over the levels that can be won at all; a band with none shows a dash.</summary>
+    public static double? MeanFewestSpareHoles(IEnumerable<CurveLevel> band)
+    {
+        var fewest = band.Select(l => l.Analysis.FewestSpareHoles).OfType<int>().ToList();
+        return fewest.Count == 0 ? null : fewest.Average();
+    }
+
+    private static void AppendRows(StringBuilder text, IEnumerable<CurveLevel> levels)
+    {
         text.AppendLine("| Level | Hard | Mechanics | Layers | Plates | Bolts | Colours | Boxes | Winning first moves | Fewest spare holes | States searched | Solve ms | Score |");
         text.AppendLine("|---:|:---:|:---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var l in levels)
@@ -22,8 +61,9 @@ public static class DifficultyTable
                 $"{level.boxes.Select(b => b.color).Distinct().Count()} | {level.boxes.Count} | {a.WinningFirstMoves}/{a.OpeningTaps} | " +
                 $"{a.FewestSpareHoles} | {a.SearchSize} | {a.SolveTime.TotalMilliseconds:0.0} | {a.Score:0.0} |"));
         }
-        return text.ToString();
     }
+
+    private static string Format(double? value, string format) => value?.ToString(format, CultureInfo.InvariantCulture) ?? "-";
 
     private static IEnumerable<PlateFile> Plates(LevelFile level) => level.layers.SelectMany(g => g.plates);
 }

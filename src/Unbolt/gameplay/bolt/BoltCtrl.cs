@@ -12,7 +12,7 @@ namespace Unbolt.Gameplay;
 /// makes the one-second trip out of the plate, across to its hole and screwed in. A bolt waiting in
 /// a spare hole makes the same trip again when a box for it arrives.
 /// </summary>
-public sealed class BoltCtrl : KvBehaviour
+public sealed class BoltCtrl : KvBehaviour, IBoltTap
 {
     public const int SortingOrderFlyBolt = 6;
     public const int SortingOrderFlyTail = 5;
@@ -33,6 +33,7 @@ public sealed class BoltCtrl : KvBehaviour
     private readonly List<Collider2D> _collidersObscured = new();
     private HingeJoint2D _joint = null!;
     private BoardCtrl _boardCtrl = null!;
+    private LevelCtrl _levelCtrl = null!;
     private bool _outBoard;
     private float _amplitude = 0.02f;
     private float _speedVibrate = 8f;
@@ -139,6 +140,16 @@ public sealed class BoltCtrl : KvBehaviour
         set => _boardCtrl = value;
     }
 
+    /// <summary>The level the bolt belongs to; set once when the level's tree is built.</summary>
+    public LevelCtrl LevelCtrl
+    {
+        get => _levelCtrl;
+        set => _levelCtrl = value;
+    }
+
+    /// <summary>The controller playing the bolt's level: where a taken bolt goes and what its landing means.</summary>
+    public GameStateController GameStateController => _levelCtrl.GameStateController!;
+
     public bool ShowConnect() => _isBoltConnect;
 
     /// <summary>Wires the template's parts; called once when the level's tree is built.</summary>
@@ -235,7 +246,11 @@ public sealed class BoltCtrl : KvBehaviour
     }
 
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner: a tap now takes it.</summary>
-    public bool CanTake() => PuzzleRules.CanTap(!IsHidden(), Counters, CanCollectBothConnectBolt());
+    public bool CanTake() => PuzzleRules.CanTap(this);
+
+    bool IBoltTap.Uncovered => !IsHidden();
+
+    bool IBoltTap.PartnerUncovered => CanCollectBothConnectBolt();
 
     public bool IsFrozen() => _isBoltFrozen && _frozenBoltCtrl is { IsFrozen: true };
 
@@ -260,7 +275,7 @@ public sealed class BoltCtrl : KvBehaviour
         return _collidersObscured.Count > 0;
     }
 
-    public bool CanCollectToBox() => GameStateController.Instance!.GetHoleEmptyInBox(TypeBolt, ColorBolt, out _) is not null;
+    public bool CanCollectToBox() => GameStateController.GetHoleEmptyInBox(TypeBolt, ColorBolt, out _) is not null;
 
     public void OnCollect()
     {
@@ -269,7 +284,7 @@ public sealed class BoltCtrl : KvBehaviour
             _actionLists.Add(_collect);
             return;
         }
-        var hole = GameStateController.Instance!.GetHoleEmpty(TypeBolt, ColorBolt, out var box);
+        var hole = GameStateController.GetHoleEmpty(TypeBolt, ColorBolt, out var box);
         if (hole is null || hole == _holeUsing) return;
         _onAnimMove = true;
         if (_holeUsing is not null && _holeUsing.BoltCtrl == this) _holeUsing.Deactive();
@@ -485,7 +500,7 @@ public sealed class BoltCtrl : KvBehaviour
         _onAnimMove = false;
         _boxUsing?.OnBoltFinishMove();
         ResetTransform();
-        GameStateController.Instance!.CheckHoleEmptyInSlotArea();
+        GameStateController.CheckHoleEmptyInSlotArea();
         AutoQueueAction();
     }
 

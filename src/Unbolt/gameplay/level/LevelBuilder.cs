@@ -32,6 +32,7 @@ public static class LevelBuilder
         var boltsById = new Dictionary<string, BoltCtrl>(StringComparer.Ordinal);
         var groups = file.layers.Select(group => BuildGroup(group, root.transform, assets, boltsById)).ToList();
         levelData.SetupBoard();
+        foreach (var bolt in levelData.ListBoltCtrl) bolt.LevelCtrl = levelCtrl;
         var ropes = new List<RopeCtrl>();
         for (var g = 0; g < file.layers.Count; g++)
             foreach (var rope in file.layers[g].ropes)

@@ -2,7 +2,10 @@ using Unbolt.Foundation;
 
 namespace Unbolt.Gameplay;
 
-/// <summary>The spawned level: brings every plate back to its start and parks it again.</summary>
+/// <summary>
+/// The spawned level: brings every plate back to its start and parks it again. Its bolts reach the
+/// controller that plays it through <see cref="GameStateController"/>.
+/// </summary>
 public sealed class LevelCtrl : KvBehaviour
 {
     private LevelData _levelData = null!;
@@ -13,6 +16,9 @@ public sealed class LevelCtrl : KvBehaviour
     public LevelData LevelData => _levelData;
 
     public IReadOnlyList<RopeCtrl> ListRope => _listRope;
+
+    /// <summary>The controller playing this level, set each time it is spawned.</summary>
+    public GameStateController? GameStateController { get; set; }
 
     public void Wire(LevelData levelData) => _levelData = levelData;
 

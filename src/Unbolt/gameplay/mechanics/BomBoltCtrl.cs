@@ -27,7 +27,7 @@ public sealed class BomBoltCtrl
         _bomBoltSpriteCtrl = bomBoltSpriteCtrl;
         _numberBomInit = numberBomInit;
         _onCollectBolt = OnCollectBolt;
-        _gameOver = () => GameStateController.Instance?.GameOver();
+        _gameOver = () => _boltCtrl.GameStateController.GameOver();
     }
 
     public int NumberBom => _numberBom;

@@ -11,8 +11,7 @@ public static class PuzzleRules
     public const int WarningFreeHoles = 2;
 
     /// <summary>A tap takes a bolt that is uncovered and not locked, and only while a roped partner is uncovered too.</summary>
-    public static bool CanTap(bool uncovered, BoltCounters counters, bool partnerUncovered) =>
-        uncovered && !counters.Locked && partnerUncovered;
+    public static bool CanTap<T>(in T bolt) where T : IBoltTap => bolt.Uncovered && !bolt.Counters.Locked && bolt.PartnerUncovered;
 
     /// <summary>The first free hole of the box that takes <paramref name="kind"/> (a flower bolt a flower hole), or -1.</summary>
     public static int FreeHole(int[] holes, ulong taken, int kind)

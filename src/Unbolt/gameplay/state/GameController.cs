@@ -17,6 +17,7 @@ public sealed class GameController : KvBehaviour
     private readonly Collider2D[] _rayCastHits = new Collider2D[HitCapacity];
     private int _colliderCount;
     private bool _enabled = true;
+    private GameStateController _gameStateController = null!;
 
     private static readonly EngineLocal<GameController?> s_instance = new();
 
@@ -36,6 +37,9 @@ public sealed class GameController : KvBehaviour
         _layerMark = layerMark;
         _layerMarkBoard = layerMarkBoard;
     }
+
+    /// <summary>The controller that hears of every touch, for the hammer.</summary>
+    public void Bind(GameStateController gameStateController) => _gameStateController = gameStateController;
 
     public void Enable() => _enabled = true;
 
@@ -71,6 +75,6 @@ public sealed class GameController : KvBehaviour
         for (var i = 0; i < _colliderCount; i++)
             if (_rayCastHits[i].GetComponent<BoardCollision>() is { } board) _boardList.Add(board);
         Array.Clear(_rayCastHits);
-        GameStateController.Instance?.OnClickMouse(_boardList);
+        _gameStateController.OnClickMouse(_boardList);
     }
 }

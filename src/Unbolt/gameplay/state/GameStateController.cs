@@ -95,6 +95,7 @@ public sealed class GameStateController : KvBehaviour
         LevelFileCurrent = _assets.levelListConfig.GetLevel(Gm.data.user.level);
         var template = _assets.levelTemplates.For(LevelFileCurrent);
         _levelCtrlCurrent = SimplePool.Spawn(template, Vector3.Zero, Vector3.Zero, true);
+        _levelCtrlCurrent.GameStateController = this;
         _levelCtrlCurrent.Init();
         _slotAreaCtrl.Init();
         _boxBoltAreaCtrl.Init(_levelCtrlCurrent.LevelData.ListBolt);

@@ -166,11 +166,18 @@ public sealed class LevelSolver
         return false;
     }
 
-    private IEnumerable<int> Candidates(SolverState state)
+    /// <summary>The bolts a tap can take, in bolt order: first those that go straight into the box, then the rest.</summary>
+    private List<int> Candidates(SolverState state)
     {
-        var free = Enumerable.Range(0, _bolts.Length).Where(i => CanTap(state, i)).ToList();
-        return free.Where(i => FreeHole(state, _bolts[i].Kind) >= 0)
-            .Concat(free.Where(i => FreeHole(state, _bolts[i].Kind) < 0));
+        var intoBox = new List<int>();
+        var toSpare = new List<int>();
+        for (var i = 0; i < _bolts.Length; i++)
+        {
+            if (!CanTap(state, i)) continue;
+            (FreeHole(state, _bolts[i].Kind) >= 0 ? intoBox : toSpare).Add(i);
+        }
+        intoBox.AddRange(toSpare);
+        return intoBox;
     }
 
     private bool IsFree(SolverState state, int bolt)
@@ -182,11 +189,7 @@ public sealed class LevelSolver
     }
 
     /// <summary>Uncovered and not held by ice, a shut shutter or a covered partner.</summary>
-    private bool CanTap(SolverState state, int bolt)
-    {
-        var partner = _bolts[bolt].Partner;
-        return PuzzleRules.CanTap(IsFree(state, bolt), CountersOf(state.Counters, bolt), partner < 0 || IsFree(state, partner));
-    }
+    private bool CanTap(SolverState state, int bolt) => PuzzleRules.CanTap(new SolverTap(this, state, bolt));
 
     /// <summary>The state after tapping the bolt (and its partner), or null when the tap loses.</summary>
     private SolverState? Tap(SolverState state, int bolt)
@@ -236,7 +239,7 @@ public sealed class LevelSolver
 
     private BoltCounters CountersOf(sbyte[] counters, int bolt)
     {
-        var b = _bolts[bolt];
+        ref readonly var b = ref _bolts[bolt];
         var at = bolt * MechanicCounters;
         return new BoltCounters(counters[at + FrozenCounter], b.ShutterOpen is null ? null : counters[at + ShutterCounter] != 0,
             b.BombCount is null ? null : counters[at + BombCounter]);
@@ -314,6 +317,22 @@ public sealed class LevelSolver
 
     private sealed record SolverBox(int[] Holes);
 
+    private readonly struct SolverTap(LevelSolver solver, SolverState state, int bolt) : IBoltTap
+    {
+        public bool Uncovered => solver.IsFree(state, bolt);
+
+        public BoltCounters Counters => solver.CountersOf(state.Counters, bolt);
+
+        public bool PartnerUncovered
+        {
+            get
+            {
+                var partner = solver._bolts[bolt].Partner;
+                return partner < 0 || solver.IsFree(state, partner);
+            }
+        }
+    }
+
     /// <summary>The spare holes are left out of the key: the bolts taken, minus those in boxes that
     /// have left and in the current box, are exactly the waiting ones.</summary>
     private sealed record SolverState(ulong[] Remaining, int Box, ulong Filled, int[] Spare, sbyte[] Counters)
@@ -323,7 +342,7 @@ public sealed class LevelSolver
             var key = new StringBuilder();
             foreach (var word in Remaining) key.Append(word).Append(',');
             key.Append(Box).Append(':').Append(Filled);
-            if (Counters.Any(c => c != 0)) key.Append('|').Append(Convert.ToHexString((byte[])(Array)Counters));
+            if (Counters.AsSpan().ContainsAnyExcept((sbyte)0)) key.Append('|').Append(Convert.ToHexString((byte[])(Array)Counters));
             return key.ToString();
         }
     }
