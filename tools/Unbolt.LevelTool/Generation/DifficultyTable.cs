@@ -34,7 +34,7 @@ public static class DifficultyTable
     private static void AppendBands(StringBuilder text, IReadOnlyList<CurveLevel> levels)
     {
         var bands = levels.Chunk(BandSize).ToList();
-        text.AppendLine($"The curve by bands of {BandSize} levels (hard levels included):").AppendLine();
+        text.AppendLine(CultureInfo.InvariantCulture, $"The curve by bands of {BandSize} levels (hard levels included):").AppendLine();
         text.AppendLine("| Levels | " + string.Join(" | ", bands.Select(b => $"{b[0].Number}-{b[^1].Number}")) + " |");
         text.AppendLine("|---|" + string.Concat(bands.Select(_ => "---:|")));
         text.AppendLine("| Fewest spare holes, mean | " + string.Join(" | ", bands.Select(b => Format(MeanFewestSpareHoles(b), "0.00"))) + " |");
