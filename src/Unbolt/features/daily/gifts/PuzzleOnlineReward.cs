@@ -1,0 +1,92 @@
+using System.Numerics;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Screens;
+using Unbolt.UI;
+
+namespace Unbolt.Features.Daily;
+
+/// <summary>
+/// The home screen's way to the puzzle gifts: the current stage's gift with its countdown, shaking
+/// with a red dot once it can be opened. Showing it brings the ladder to today first.
+/// </summary>
+public sealed class PuzzleOnlineReward : KvBehaviour
+{
+    public const string ClaimText = "CLAIM";
+
+    private const float Diameter = 150f;
+    private const float ShakeDegrees = 12f;
+
+    private Text timer = null!;
+    private Transform shakeRewardAniamtor = null!;
+    private Image rewardIcon = null!;
+    private GameObject _notif = null!;
+    private Tween? _tweenShake;
+
+    public string TimerText => timer.text;
+
+    public bool NotifShown => _notif.activeSelf;
+
+    public bool Shaking => _tweenShake is not null;
+
+    protected override void OnEnable()
+    {
+        PuzzleGiftCtrl.Prepare(Gm, Clock.Now);
+        ChangeIcon(GiftPictures.Gift(PuzzleGiftCtrl.SpriteOf(PuzzleGiftCtrl.currentGiftStage)));
+        UpdateTimer();
+        CheckNotif();
+        Evm.OnEverySecondTick.AddListener(CheckNotif);
+        Evm.OnEverySecondTick.AddListener(UpdateTimer);
+    }
+
+    protected override void OnDisable()
+    {
+        Evm.OnEverySecondTick.RemoveListener(CheckNotif);
+        Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
+        Shake(false);
+    }
+
+    /// <summary>"CLAIM" and a shake while a stage is open, "00:00" once the day's ladder is done, else the countdown.</summary>
+    public void UpdateTimer()
+    {
+        var remain = PuzzleGiftCtrl.GetRemainTime();
+        var remains = PuzzleGiftCtrl.IsGiftRemain();
+        Shake(remain < 0 && remains);
+        if (remain < 0) timer.text = remains ? ClaimText : Utils.ToTimeFormatCompact(-1);
+        else timer.text = Utils.ToTimeFormatCompact(remain);
+    }
+
+    public void CheckNotif() => _notif.SetActive(PuzzleGiftCtrl.GetRemainTime() <= 0 && PuzzleGiftCtrl.IsGiftRemain());
+
+    public void ChangeIcon(Sprite picture) => rewardIcon.sprite = picture;
+
+    public void OpenPopup() => PopupPuzzleOnlineReward.Show();
+
+    private void Shake(bool on)
+    {
+        if (on == _tweenShake is not null) return;
+        _tweenShake?.Kill();
+        _tweenShake = null;
+        shakeRewardAniamtor.localRotation = Quaternion.Identity;
+        if (!on) return;
+        shakeRewardAniamtor.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -ShakeDegrees * MathF.PI / 180f);
+        _tweenShake = shakeRewardAniamtor.DOLocalRotate(new Vector3(0, 0, ShakeDegrees), 0.12f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The button at <paramref name="position"/> in a side column of the home screen.</summary>
+    public static PuzzleOnlineReward Create(Transform parent, Vector2 position)
+    {
+        var face = ScreenLayout.Button(parent, nameof(PuzzleOnlineReward), "", new Vector2(Diameter, Diameter), position, ScreenLayout.Orange);
+        var go = face.gameObject;
+        go.SetActive(false);
+        var button = go.AddComponent<PuzzleOnlineReward>();
+        face.onClick.AddListener(button.OpenPopup);
+        var shake = PanelLayout.Group(face.transform, "Shake", new Vector2(110, 110), new Vector2(0, 10));
+        button.shakeRewardAniamtor = shake;
+        button.rewardIcon = PanelLayout.Picture(shake, "RewardIcon", GiftPictures.Gift(""), new Vector2(110, 110), Vector2.Zero);
+        button.timer = GiftButtonLook.Caption(face.transform, Diameter);
+        button._notif = GiftButtonLook.Notif(face.transform, Diameter);
+        go.SetActive(true);
+        return button;
+    }
+}
