@@ -10,14 +10,14 @@ public static class GiftButtonLook
 {
     public static Text Caption(Transform face, float diameter)
     {
-        var back = PanelLayout.Picture(face, "CaptionBack", ScreenPictures.Pill, new Vector2(170, 52), new Vector2(0, -diameter / 2f - 10));
+        var back = PanelLayout.Picture(face, "CaptionBack", ScreenPictures.Pill, new Vector2(160, 44), new Vector2(0, -diameter / 2f - 4));
         back.color = PanelLayout.Ink;
-        return PanelLayout.Label(back.transform, "Timer", "", 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
+        return PanelLayout.Label(back.transform, "Timer", "", 30, new Vector2(160, 44), new Vector2(0, 2), Color.white);
     }
 
     public static GameObject Notif(Transform face, float diameter)
     {
-        var notif = PanelLayout.Picture(face, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(diameter / 2f - 14, diameter / 2f - 14));
+        var notif = PanelLayout.Picture(face, "Notif", ScreenPictures.Disc, new Vector2(42, 42), new Vector2(diameter / 2f - 12, diameter / 2f - 12));
         notif.color = ScreenLayout.Red;
         return notif.gameObject;
     }

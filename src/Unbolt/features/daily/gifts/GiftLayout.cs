@@ -32,8 +32,8 @@ public static class GiftLayout
     public static (Image Icon, Text Value) RewardRow(Transform parent, string name, Vector2 position, float iconSize = 96f)
     {
         var row = PanelLayout.Group(parent, name, new Vector2(520, iconSize + 10), position);
-        var icon = PanelLayout.Picture(row, "Icon", ScreenPictures.Coin, new Vector2(iconSize, iconSize), new Vector2(-100, 0));
-        var value = PanelLayout.Label(row, "RewardValue", "", iconSize * 0.62f, new Vector2(300, iconSize), new Vector2(70, 0), PanelLayout.Ink);
+        var icon = PanelLayout.Picture(row, "Icon", ScreenPictures.Coin, new Vector2(iconSize, iconSize), new Vector2(-110, 0));
+        var value = PanelLayout.Label(row, "RewardValue", "", iconSize * 0.62f, new Vector2(300, iconSize), new Vector2(104, 0), PanelLayout.Ink);
         value.alignment = TextAnchor.MiddleLeft;
         return (icon, value);
     }

@@ -13,7 +13,9 @@ public static class OnlineGiftCtrl
     private static ExtraFeatureConfig Config => ConfigManager.Instance!.gameCfg.extraFeatureConfig;
 
     /// <summary>Whole seconds left on a wait of <paramref name="wait"/> seconds; below zero once it is over.</summary>
-    public static int RemainTime(float wait) => (int)Math.Round(GameManager.Instance!.lastClaimOnlineGiftTime + wait - Time.time);
+    public static int RemainTime(float wait) => RemainTime(GameManager.Instance!, wait);
+
+    public static int RemainTime(GameManager gm, float wait) => (int)Math.Round(gm.lastClaimOnlineGiftTime + wait - Time.time);
 
     /// <summary>Restarts the wait of both timed gifts from now.</summary>
     public static void ResetGiftTimer() => GameManager.Instance!.lastClaimOnlineGiftTime = Time.time;

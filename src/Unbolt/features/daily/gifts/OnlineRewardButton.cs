@@ -11,7 +11,7 @@ public sealed class OnlineRewardButton : KvBehaviour
 {
     public const string ClaimText = "Claim";
 
-    private const float Diameter = 150f;
+    private const float Diameter = 130f;
 
     private Text timer = null!;
     private GameObject notif = null!;
@@ -45,7 +45,7 @@ public sealed class OnlineRewardButton : KvBehaviour
         go.SetActive(false);
         var button = go.AddComponent<OnlineRewardButton>();
         face.onClick.AddListener(button.OpenPopup);
-        PanelLayout.Picture(face.transform, "Icon", GiftPictures.Stopwatch, new Vector2(110, 110), new Vector2(0, 10));
+        PanelLayout.Picture(face.transform, "Icon", GiftPictures.Stopwatch, new Vector2(96, 96), new Vector2(0, 10));
         button.timer = GiftButtonLook.Caption(face.transform, Diameter);
         button.notif = GiftButtonLook.Notif(face.transform, Diameter);
         go.SetActive(true);

@@ -60,7 +60,7 @@ public static class PuzzleGiftCtrl
         if (ladder.loaded) return;
         SetFirstTimeStage(user);
         InitPuzzleOnlineData(user, ladder);
-        gm.puzzleGiftRemainTime = StoredRemainTime;
+        gm.puzzleGiftRemainTime = () => StoredRemainTime(gm);
     }
 
     /// <summary>Takes the current stage when it is due: the ladder moves on, the wait restarts and the game is saved before anything is paid.</summary>
@@ -74,11 +74,15 @@ public static class PuzzleGiftCtrl
         return reward;
     }
 
-    /// <summary>The wait to keep when the player leaves: seconds still to go, or the claimable mark once the stage is open or the day's ladder is done.</summary>
-    public static int StoredRemainTime()
+    /// <summary>
+    /// The wait to keep when the player leaves: seconds still to go, or the claimable mark once the
+    /// stage is open or the day's ladder is done (its wait is the mark itself). Runs while the app
+    /// quits, when the managers no longer answer, so it reads only the manager it was given.
+    /// </summary>
+    public static int StoredRemainTime(GameManager gm)
     {
-        var remain = GetRemainTime();
-        return IsGiftRemain() && remain > 0 ? remain : ClaimableMark;
+        var remain = OnlineGiftCtrl.RemainTime(gm, currentTime);
+        return remain > 0 ? remain : ClaimableMark;
     }
 
     private static void DailyResetReward(GameData.UserData user, DateTime now)

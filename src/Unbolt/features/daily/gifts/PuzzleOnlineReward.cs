@@ -14,7 +14,7 @@ public sealed class PuzzleOnlineReward : KvBehaviour
 {
     public const string ClaimText = "CLAIM";
 
-    private const float Diameter = 150f;
+    private const float Diameter = 130f;
     private const float ShakeDegrees = 12f;
 
     private Text timer = null!;
@@ -81,9 +81,9 @@ public sealed class PuzzleOnlineReward : KvBehaviour
         go.SetActive(false);
         var button = go.AddComponent<PuzzleOnlineReward>();
         face.onClick.AddListener(button.OpenPopup);
-        var shake = PanelLayout.Group(face.transform, "Shake", new Vector2(110, 110), new Vector2(0, 10));
+        var shake = PanelLayout.Group(face.transform, "Shake", new Vector2(96, 96), new Vector2(0, 10));
         button.shakeRewardAniamtor = shake;
-        button.rewardIcon = PanelLayout.Picture(shake, "RewardIcon", GiftPictures.Gift(""), new Vector2(110, 110), Vector2.Zero);
+        button.rewardIcon = PanelLayout.Picture(shake, "RewardIcon", GiftPictures.Gift(""), new Vector2(96, 96), Vector2.Zero);
         button.timer = GiftButtonLook.Caption(face.transform, Diameter);
         button._notif = GiftButtonLook.Notif(face.transform, Diameter);
         go.SetActive(true);
