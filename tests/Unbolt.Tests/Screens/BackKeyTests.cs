@@ -43,6 +43,9 @@ public sealed class BackKeyTests
         ["settings in a level"] = new(UiPanelType.PopupSetting, null, g => { Play(g); g.Press("ButtonSetting"); }, g => OnTop(g, "ButtonClose")),
         ["shop"] = new(UiPanelType.PopupShopGame, null, _ => PopupShopGame.Show(), g => OnTop(g, "ButtonClose")),
         ["login calendar"] = new(UiPanelType.PopupDailyReward, null, _ => PopupDailyReward.Show(), g => OnTop(g, "ButtonClose")),
+        ["online gift"] = new(UiPanelType.PopupOnlineReward, null, g => g.Press("OnlineRewardButton"), g => OnTop(g, "ButtonClose")),
+        ["puzzle gifts"] = new(UiPanelType.PopupPuzzleOnlineReward, null, g => g.Press("PuzzleOnlineReward"), g => OnTop(g, "ButtonClose")),
+        ["welcome-back gift"] = new(UiPanelType.PopupOfflineReward, null, _ => PopupOfflineReward.Show(), g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

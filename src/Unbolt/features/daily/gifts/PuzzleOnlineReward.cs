@@ -52,8 +52,7 @@ public sealed class PuzzleOnlineReward : KvBehaviour
         var remain = PuzzleGiftCtrl.GetRemainTime();
         var remains = PuzzleGiftCtrl.IsGiftRemain();
         Shake(remain < 0 && remains);
-        if (remain < 0) timer.text = remains ? ClaimText : Utils.ToTimeFormatCompact(-1);
-        else timer.text = Utils.ToTimeFormatCompact(remain);
+        timer.text = remain < 0 && remains ? ClaimText : Utils.ToTimeFormatCompact(remain);
     }
 
     public void CheckNotif() => _notif.SetActive(PuzzleGiftCtrl.GetRemainTime() <= 0 && PuzzleGiftCtrl.IsGiftRemain());
