@@ -20,6 +20,8 @@ internal static class ConfigCheck
         CheckLoginRewards(file, extra);
         if (extra.puzzleOnlineRewardIntervals.Count != extra.puzzleRewards.Count)
             Fail(file, "$.puzzleRewards", "needs one reward per entry of puzzleOnlineRewardIntervals");
+        if (extra.puzzleOnlineRewardIntervals.Count != extra.rewardSprites.Count)
+            Fail(file, "$.rewardSprites", "needs one picture per entry of puzzleOnlineRewardIntervals");
         if (extra.rewardPoints.Count != extra.monthlyRewards.Count)
             Fail(file, "$.monthlyRewards", "needs one reward per entry of rewardPoints");
         CheckCurve(file, "$.luckyWheelLevelPass", extra.luckyWheelLevelPass);

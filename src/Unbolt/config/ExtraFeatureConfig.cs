@@ -17,6 +17,13 @@ public sealed class ExtraFeatureConfig
 
     public int onlineRewardInterval;
     public int onlineRewardValue;
+
+    /// <summary>Coins of the welcome-back gift.</summary>
+    public int offlineRewardValue;
+
+    /// <summary>How long the player must have been away, in seconds, for the welcome-back gift to open at start-up.</summary>
+    public int offlineRewardMinAwaySeconds;
+
     public int freeSpinInterval;
     [JsonRequired] public List<RewardInfo> luckyWheelRewardValues = new();
     public int dailyCountLuckyWheel = 2;

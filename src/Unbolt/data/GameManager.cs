@@ -36,6 +36,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private int _secondToRemindComeback;
 
+    /// <summary>When the player last left, as the stored game said at this start; later leavings do not move it.</summary>
+    public DateTime lastTimeLogOutAtLaunch { get; private set; }
+
     /// <summary>No saved game was found at this start: the player is new (or everything stored was lost).</summary>
     public bool firstLaunch { get; private set; }
 
@@ -109,14 +112,14 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void LoadGameData()
     {
         var loaded = Database.LoadData();
-        if (loaded is null)
+        firstLaunch = loaded is null;
+        data = loaded ?? new GameData();
+        lastTimeLogOutAtLaunch = data.user.lastTimeLogOut;
+        if (firstLaunch)
         {
-            data = new GameData();
-            firstLaunch = true;
             Database.SaveData();
             return;
         }
-        data = loaded;
         GrantUnclaimedLevelReward();
     }
 

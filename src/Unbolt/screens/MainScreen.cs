@@ -84,6 +84,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         SetDataTree();
         _playCaption.text = "Level " + Gm.data.user.level;
         if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
+        OfflineRewardCtrl.CheckOnLaunch();
     }
 
     public void StartGame()
@@ -200,6 +201,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         DailyTaskButton.Create(FeaturesLeft, new Vector2(0, 120));
         LuckyWheelButton.Create(FeaturesRight, new Vector2(0, 340));
         LuckyWheelLevelPassButton.Create(FeaturesRight, new Vector2(0, 110));
+        PuzzleOnlineReward.Create(FeaturesRight, new Vector2(0, 170));
+        OnlineRewardButton.Create(FeaturesRight, new Vector2(0, 0));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

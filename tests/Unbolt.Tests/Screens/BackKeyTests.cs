@@ -45,6 +45,9 @@ public sealed class BackKeyTests
         ["login calendar"] = new(UiPanelType.PopupDailyReward, null, _ => PopupDailyReward.Show(), g => OnTop(g, "ButtonClose")),
         ["task list"] = new(UiPanelType.PopupDailyTask, null, _ => PopupDailyTask.Show(), g => OnTop(g, "ButtonClose")),
         ["lucky wheel"] = new(UiPanelType.PopupLuckyWheel, data => data.user.level = 12, g => g.Press(nameof(LuckyWheelButton)), g => OnTop(g, "ButtonClose")),
+        ["online gift"] = new(UiPanelType.PopupOnlineReward, null, g => g.Press("OnlineRewardButton"), g => OnTop(g, "ButtonClose")),
+        ["puzzle gifts"] = new(UiPanelType.PopupPuzzleOnlineReward, null, g => g.Press("PuzzleOnlineReward"), g => OnTop(g, "ButtonClose")),
+        ["welcome-back gift"] = new(UiPanelType.PopupOfflineReward, null, _ => PopupOfflineReward.Show(), g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

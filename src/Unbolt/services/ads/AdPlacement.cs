@@ -13,4 +13,6 @@ public static class AdPlacement
     public const string nextLevel = "NextLevel";
     public const string homeScreen = "HomeScreen";
     public const string restartLevel = "RestartLevel";
+    public const string claimOnlineGiftAds = "ClaimOnlineGiftAds";
+    public const string claimOfflineRewardAds = "ClaimOfflineRewardAds";
 }
