@@ -86,20 +86,24 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
     }
 
-    public void StartGame()
+    public void StartGame() => TryStartLevel();
+
+    /// <summary>Starts the current level behind the heart and network gates; false when a gate turned the player back.</summary>
+    public static bool TryStartLevel()
     {
-        if (!Gm.CanPlayLevel)
+        if (!GameManager.Instance!.CanPlayLevel)
         {
             PopupRefillHeart.Show();
-            return;
+            return false;
         }
         if (!GameManager.NetworkAvailable)
         {
             PopupNoInternet.Show();
-            return;
+            return false;
         }
         GameStateController.Instance?.ResetLevel();
         PlayScreen.Show();
+        return true;
     }
 
     public void ShowSetting() => PopupSetting.Show(false);
@@ -197,6 +201,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
         DailyRewardButton.Create(FeaturesLeft, new Vector2(0, 340));
+        DailyChallengeButton.Create(FeaturesLeft, new Vector2(0, -170));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

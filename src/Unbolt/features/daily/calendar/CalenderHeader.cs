@@ -1,0 +1,32 @@
+using System.Numerics;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.UI;
+
+namespace Unbolt.Features.Daily;
+
+/// <summary>The shown month's name and year over the grid.</summary>
+public sealed class CalenderHeader : KvBehaviour
+{
+    private Text monthText = null!;
+    private Text yearText = null!;
+
+    public string Title => monthText.text + " " + yearText.text;
+
+    public void SetTimeText(string month, string year)
+    {
+        monthText.text = month;
+        yearText.text = year;
+    }
+
+    public static CalenderHeader Create(Transform parent, Vector2 position)
+    {
+        var root = PanelLayout.Group(parent, "CalenderHeader", new Vector2(560, 80), position, PanelLayout.Top);
+        var header = root.gameObject.AddComponent<CalenderHeader>();
+        header.monthText = PanelLayout.Label(root, "Month", "", 56, new Vector2(330, 80), new Vector2(-100, 0), PanelLayout.Ink);
+        header.monthText.alignment = TextAnchor.MiddleRight;
+        header.yearText = PanelLayout.Label(root, "Year", "", 56, new Vector2(200, 80), new Vector2(170, 0), Color.FromHex("#4F8DF0"));
+        header.yearText.alignment = TextAnchor.MiddleLeft;
+        return header;
+    }
+}
