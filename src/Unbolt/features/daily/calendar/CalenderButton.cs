@@ -112,10 +112,10 @@ public sealed class CalenderButton : KvBehaviour
         dayNumberTxt.color = textColor;
     }
 
-    /// <summary>A day card of <paramref name="size"/> at <paramref name="position"/> in the grid.</summary>
+    /// <summary>A day card of <paramref name="size"/> at <paramref name="position"/> from the top middle of the grid.</summary>
     public static CalenderButton Create(Transform parent, Vector2 size, Vector2 position)
     {
-        var root = PanelLayout.Picture(parent, "Day", null, size, position);
+        var root = PanelLayout.Picture(parent, "Day", null, size, position, PanelLayout.Top);
         root.color = Color.FromHex("#FFFFFF00");
         root.raycastTarget = true;
         var day = root.gameObject.AddComponent<CalenderButton>();

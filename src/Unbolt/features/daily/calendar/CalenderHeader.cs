@@ -25,7 +25,7 @@ public sealed class CalenderHeader : KvBehaviour
         var header = root.gameObject.AddComponent<CalenderHeader>();
         header.monthText = PanelLayout.Label(root, "Month", "", 56, new Vector2(330, 80), new Vector2(-100, 0), PanelLayout.Ink);
         header.monthText.alignment = TextAnchor.MiddleRight;
-        header.yearText = PanelLayout.Label(root, "Year", "", 56, new Vector2(200, 80), new Vector2(170, 0), Color.FromHex("#4F8DF0"));
+        header.yearText = PanelLayout.Label(root, "Year", "", 56, new Vector2(200, 80), new Vector2(180, 0), Color.FromHex("#4F8DF0"));
         header.yearText.alignment = TextAnchor.MiddleLeft;
         return header;
     }
