@@ -89,11 +89,11 @@ public sealed class CalenderButton : KvBehaviour
         Colour(CompletedFace);
     }
 
-    /// <summary>The selected day wears the ring and takes no second tap; a day let go of takes taps again unless it was won.</summary>
+    /// <summary>The selected day wears the ring and takes no second tap; an open day let go of takes taps again.</summary>
     public void SetSelected(bool selected)
     {
         selectedImage.SetActive(selected);
-        if (!_isPassChallenge) SetInteractable(!selected);
+        if (_status is CalendarDayStatus.Today or CalendarDayStatus.Missed) SetInteractable(!selected);
     }
 
     public void SetInteractable(bool interactable)
