@@ -43,6 +43,9 @@ public sealed class BackKeyTests
         ["settings in a level"] = new(UiPanelType.PopupSetting, null, g => { Play(g); g.Press("ButtonSetting"); }, g => OnTop(g, "ButtonClose")),
         ["shop"] = new(UiPanelType.PopupShopGame, null, _ => PopupShopGame.Show(), g => OnTop(g, "ButtonClose")),
         ["login calendar"] = new(UiPanelType.PopupDailyReward, null, _ => PopupDailyReward.Show(), g => OnTop(g, "ButtonClose")),
+        ["challenge calendar"] = new(UiPanelType.PopupDailyChallenge, null, _ => PopupDailyChallenge.Show(), g => OnTop(g, "ButtonClose")),
+        ["monthly chest"] = new(UiPanelType.PopupMonthlyReward, null, _ => PopupMonthlyReward.Show(new RewardInfo { quantity = 100 }, "012026", 0, null),
+            g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;
