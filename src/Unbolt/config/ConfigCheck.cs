@@ -22,8 +22,7 @@ internal static class ConfigCheck
             Fail(file, "$.puzzleRewards", "needs one reward per entry of puzzleOnlineRewardIntervals");
         if (extra.puzzleOnlineRewardIntervals.Count != extra.rewardSprites.Count)
             Fail(file, "$.rewardSprites", "needs one picture per entry of puzzleOnlineRewardIntervals");
-        if (extra.rewardPoints.Count != extra.monthlyRewards.Count)
-            Fail(file, "$.monthlyRewards", "needs one reward per entry of rewardPoints");
+        CheckMonthlyRewards(file, extra);
         CheckCurve(file, "$.luckyWheelLevelPass", extra.luckyWheelLevelPass);
     }
 
@@ -71,6 +70,17 @@ internal static class ConfigCheck
         if (extra.dailyLoginStreakRewards.Count == 0) Fail(file, "$.dailyLoginStreakRewards", "the streak bar needs at least one milestone");
         foreach (var key in extra.dailyLoginStreakRewards.Keys)
             if (key < 1) Fail(file, $"$.dailyLoginStreakRewards.{key}", "a milestone is a streak of 1 day or more");
+    }
+
+    /// <summary>Each month of the year pays one reward per point threshold of the calendar's bar, each with its pictures.</summary>
+    private static void CheckMonthlyRewards(string file, ExtraFeatureConfig extra)
+    {
+        var count = extra.rewardPoints.Count;
+        if (extra.monthlyRewardSprites.Count < count || extra.monthlyRewardSpritesOpened.Count < count)
+            Fail(file, "$.monthlyRewardSprites", "needs a picture, shut and open, per entry of rewardPoints");
+        for (var month = 1; month <= 12; month++)
+            if (extra.monthlyRewards.GetValueOrDefault(month)?.listRewardInfo.Count != count)
+                Fail(file, $"$.monthlyRewards.{month}", $"needs one reward per entry of rewardPoints ({count})");
     }
 
     private static void CheckTasks(DailyTaskConfig tasks)

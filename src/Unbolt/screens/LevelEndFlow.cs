@@ -1,3 +1,4 @@
+using Unbolt.Features.Daily;
 using Unbolt.Foundation;
 using Unbolt.Gameplay;
 using Unbolt.UI;
@@ -11,7 +12,11 @@ public sealed class LevelEndFlow : KvBehaviour, ILevelEndFlow
 
     public bool IsShowingLose => PopupSuccessLose.Instance != null;
 
-    public void ShowVictory() => ScreenVictory.Show();
+    public void ShowVictory()
+    {
+        PopupDailyChallenge.RecordWin();
+        ScreenVictory.Show();
+    }
 
     public void ShowRevive() => PopupRevive.Show();
 

@@ -87,20 +87,24 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         OfflineRewardCtrl.CheckOnLaunch();
     }
 
-    public void StartGame()
+    public void StartGame() => TryStartLevel();
+
+    /// <summary>Starts the current level behind the heart and network gates; false when a gate turned the player back.</summary>
+    public static bool TryStartLevel()
     {
-        if (!Gm.CanPlayLevel)
+        if (!GameManager.Instance!.CanPlayLevel)
         {
             PopupRefillHeart.Show();
-            return;
+            return false;
         }
         if (!GameManager.NetworkAvailable)
         {
             PopupNoInternet.Show();
-            return;
+            return false;
         }
         GameStateController.Instance?.ResetLevel();
         PlayScreen.Show();
+        return true;
     }
 
     public void ShowSetting() => PopupSetting.Show(false);
@@ -203,6 +207,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         LuckyWheelLevelPassButton.Create(FeaturesRight, new Vector2(0, 110));
         PuzzleOnlineReward.Create(FeaturesRight, new Vector2(0, 170));
         OnlineRewardButton.Create(FeaturesRight, new Vector2(0, 0));
+        DailyChallengeButton.Create(FeaturesLeft, new Vector2(0, -170));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

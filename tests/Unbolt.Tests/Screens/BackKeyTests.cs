@@ -48,6 +48,9 @@ public sealed class BackKeyTests
         ["online gift"] = new(UiPanelType.PopupOnlineReward, null, g => g.Press("OnlineRewardButton"), g => OnTop(g, "ButtonClose")),
         ["puzzle gifts"] = new(UiPanelType.PopupPuzzleOnlineReward, null, g => g.Press("PuzzleOnlineReward"), g => OnTop(g, "ButtonClose")),
         ["welcome-back gift"] = new(UiPanelType.PopupOfflineReward, null, _ => PopupOfflineReward.Show(), g => OnTop(g, "ButtonClose")),
+        ["challenge calendar"] = new(UiPanelType.PopupDailyChallenge, null, _ => PopupDailyChallenge.Show(), g => OnTop(g, "ButtonClose")),
+        ["monthly chest"] = new(UiPanelType.PopupMonthlyReward, null, _ => PopupMonthlyReward.Show(new RewardInfo { quantity = 100 }, "012026", 0, null),
+            g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

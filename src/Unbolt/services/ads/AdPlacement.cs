@@ -8,6 +8,7 @@ public static class AdPlacement
     public const string revive = "Revive";
     public const string claimBonusVictory = "ClaimBonusVictory";
     public const string claimBonusDailyLogin = "ClaimBonusDailyLogin";
+    public const string playMonthlyChallengeAds = "PlayMonthlyChallengeAds";
     public const string spinLuckyWheelAds = "SpinLuckyWheelAds";
     public const string claimCoinFree = "ClaimCoinFree";
     public const string nextLevel = "NextLevel";
