@@ -19,6 +19,15 @@ public sealed class ExtraFeatureConfig
     public int dailyCountLuckyWheel = 2;
     [JsonRequired] public Config luckyWheelLevelPass = new();
     [JsonRequired] public List<int> chestRoomCoinRewardValues = new();
+
+    /// <summary>A chest key on every won level whose number is a multiple of this; 0 or less awards none.</summary>
+    public int chestKeyLevelInterval = 3;
+
+    /// <summary>What the chest room's gift chest holds, unwrapped in the gift popup.</summary>
+    public ItemReward chestRoomGiftReward = new();
+
+    /// <summary>The gift picture (a key of the gift picture maps) of the chest room's gift.</summary>
+    public int chestRoomGiftIcon;
     public Dictionary<int, ItemReward> dailyLoginReward = new();
     public Dictionary<int, ItemReward> dailyLoginStreakRewards = new();
     [JsonRequired] public List<int> puzzleOnlineRewardIntervals = new();

@@ -13,4 +13,6 @@ public static class AdPlacement
     public const string nextLevel = "NextLevel";
     public const string homeScreen = "HomeScreen";
     public const string restartLevel = "RestartLevel";
+    public const string getKeyChestRoom = "GetKeyChestRoom";
+    public const string addPiggyBank = "AddPiggyBank";
 }

@@ -1,0 +1,1 @@
+using UIPanelTemplate = Unbolt.UI.IPanelTemplate;
