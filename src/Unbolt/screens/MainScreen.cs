@@ -84,6 +84,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         SetDataTree();
         _playCaption.text = "Level " + Gm.data.user.level;
         if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
+        PopupChestRoom.OfferOnHome();
     }
 
     public void StartGame()
@@ -197,6 +198,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
         DailyRewardButton.Create(FeaturesLeft, new Vector2(0, 340));
+        ChestRoomButton.Create(FeaturesRight, new Vector2(0, -170));
+        PiggyBankButton.Create(FeaturesLeft, new Vector2(0, -340));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Platform;
 
@@ -25,6 +27,18 @@ public static class ChestKeyCtrl
         data.chestRoom.levelKeyAwarded = levelWon;
         data.user.KeyCount += 1;
         return true;
+    }
+
+    /// <summary>
+    /// The key of a won level, when one is due: counted and saved at once, then shown flying from
+    /// <paramref name="from"/> (a point of the interface) to the key counter.
+    /// </summary>
+    public static void OnLevelWon(int levelWon, Vector3 from)
+    {
+        var gm = GameManager.Instance!;
+        if (!AwardForLevel(gm.data, levelWon, ConfigManager.Instance!.gameCfg.extraFeatureConfig.chestKeyLevelInterval)) return;
+        Database.SaveData();
+        EventGlobalManager.Instance!.OnCollectKey.Dispatch(from);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Unbolt.Foundation;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
+using Unbolt.UI;
 
 namespace Unbolt.Features.Daily;
 
