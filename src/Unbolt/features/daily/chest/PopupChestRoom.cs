@@ -52,11 +52,14 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
         else if (Instance == null) Show();
     }
 
-    /// <summary>Unwraps the gift chest's gift; it counts as unwrapped, and is saved so, in the frame it is granted.</summary>
+    /// <summary>
+    /// Unwraps the gift chest's gift. It counts as unwrapped in the frame it is granted and is saved
+    /// so once its pictures have landed, so a game ended before that offers the whole gift again.
+    /// </summary>
     public static void OpenGift()
     {
         var config = ConfigManager.Instance!.gameCfg.extraFeatureConfig;
-        PopupOpenGift.Show(config.chestRoomGiftReward.Copy(), null, config.chestRoomGiftIcon, GiftUnwrapped);
+        PopupOpenGift.Show(config.chestRoomGiftReward.Copy(), () => Database.SaveData(), config.chestRoomGiftIcon, GiftUnwrapped);
     }
 
     public override void OnAppear()
@@ -130,11 +133,7 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
         OpenGift();
     }
 
-    private static void GiftUnwrapped()
-    {
-        GameManager.Instance!.data.chestRoom.giftUnopened = false;
-        Database.SaveData();
-    }
+    private static void GiftUnwrapped() => GameManager.Instance!.data.chestRoom.giftUnopened = false;
 
     public static UIPanel CreateTemplate(Transform layer)
     {
