@@ -103,6 +103,7 @@ public sealed class ChestItem : KvBehaviour
         var glow = PanelLayout.Picture(card.transform, "Glow", ScreenPictures.Glow, size * 0.95f, Vector2.Zero);
         glow.color = Color.FromHex("#FFE7A866");
         var button = PanelLayout.Button(card.transform, "ChestButton", "", size, Vector2.Zero);
+        button.GetComponent<Image>()!.color = Color.FromHex("#FFFFFF00");
         PanelLayout.Picture(button.transform, "Icon", ChestPictures.Chest, size * 0.8f, new Vector2(0, 4));
         button.onClick.AddListener(item.Claim);
         item.chestButton = button;
