@@ -43,6 +43,15 @@ public sealed class ExtraFeatureConfig
     /// <summary>Milestones of level-pass spins made, each paying its reward once; the last one fills the bar.</summary>
     public Dictionary<int, ItemReward> luckyWheelProgressRewards = new();
     [JsonRequired] public List<int> chestRoomCoinRewardValues = new();
+
+    /// <summary>A chest key on every won level whose number is a multiple of this; 0 or less awards none.</summary>
+    public int chestKeyLevelInterval = 3;
+
+    /// <summary>What the chest room's gift chest holds, unwrapped in the gift popup.</summary>
+    public ItemReward chestRoomGiftReward = new();
+
+    /// <summary>The gift picture (a key of the gift picture maps) of the chest room's gift.</summary>
+    public int chestRoomGiftIcon;
     public Dictionary<int, ItemReward> dailyLoginReward = new();
     public Dictionary<int, ItemReward> dailyLoginStreakRewards = new();
     [JsonRequired] public List<int> puzzleOnlineRewardIntervals = new();

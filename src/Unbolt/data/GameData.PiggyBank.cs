@@ -12,6 +12,9 @@ public sealed partial class GameData
         public bool eventExist;
         public DateTime timeInitPiggy = DateTime.MinValue;
 
+        /// <summary>Coins of a bank already bought open and not yet landed in the purse; taken off share by share as they land.</summary>
+        public int valueToClaim;
+
         [JsonPropertyOrder(1)]
         public int ValuePiggy
         {

@@ -21,6 +21,7 @@ public sealed partial class GameData : IJsonOnDeserialized
     public Leaderboard leaderboardWeekly = new();
     public DailyTask dailyTask = new();
     public Tracking tracking = new();
+    public ChestRoom chestRoom = new();
     public bool initLevelProgressionReward;
     public int _levelProgressionReward;
     public Dictionary<TypeTask, List<TaskInfo>> dictionaryTask = new();

@@ -104,7 +104,8 @@ public sealed partial class GameManager
         return owned;
     }
 
-    private void FlyIn(RewardType rewardType, int value, Transform? birth, Action<int> land)
+    /// <summary>Flies <paramref name="value"/> in shares from <paramref name="birth"/>; <paramref name="land"/> takes each share as its icon lands.</summary>
+    public void FlyIn(RewardType rewardType, int value, Transform? birth, Action<int> land)
     {
         var shares = FlyInShares.Split(value);
         if (shares.Length == 0) return;

@@ -51,6 +51,9 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     public bool MiddleShown => _middle.activeSelf;
 
     /// <summary>Where the feature entry buttons go, left and right of the tree.</summary>
+    private const float FeatureSlotTop = 360f;
+    private const float FeatureSlotStep = 185f;
+
     public RectTransform FeaturesLeft { get; private set; } = null!;
 
     public RectTransform FeaturesRight { get; private set; } = null!;
@@ -85,7 +88,11 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         _playCaption.text = "Level " + Gm.data.user.level;
         if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
         OfflineRewardCtrl.CheckOnLaunch();
+        PopupChestRoom.OfferOnHome();
     }
+
+    /// <summary>Where the entry button in place <paramref name="index"/> of a side column sits, from the top down.</summary>
+    private static Vector2 FeatureSlot(int index) => new(0, FeatureSlotTop - index * FeatureSlotStep);
 
     public void StartGame() => TryStartLevel();
 
@@ -201,13 +208,15 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         BuildTree(middle);
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
-        DailyRewardButton.Create(FeaturesLeft, new Vector2(0, 340));
-        DailyTaskButton.Create(FeaturesLeft, new Vector2(0, 120));
-        LuckyWheelButton.Create(FeaturesRight, new Vector2(0, 340));
-        LuckyWheelLevelPassButton.Create(FeaturesRight, new Vector2(0, 110));
-        PuzzleOnlineReward.Create(FeaturesRight, new Vector2(0, 170));
-        OnlineRewardButton.Create(FeaturesRight, new Vector2(0, 0));
-        DailyChallengeButton.Create(FeaturesLeft, new Vector2(0, -170));
+        DailyRewardButton.Create(FeaturesLeft, FeatureSlot(0));
+        DailyTaskButton.Create(FeaturesLeft, FeatureSlot(1));
+        DailyChallengeButton.Create(FeaturesLeft, FeatureSlot(2));
+        PiggyBankButton.Create(FeaturesLeft, FeatureSlot(3));
+        LuckyWheelButton.Create(FeaturesRight, FeatureSlot(0));
+        LuckyWheelLevelPassButton.Create(FeaturesRight, FeatureSlot(1));
+        PuzzleOnlineReward.Create(FeaturesRight, FeatureSlot(2));
+        OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
+        ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
+using Unbolt.Features.Daily;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -105,6 +106,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         ShowNextMechanic(level);
         _animatorSliderBonus.enabled = bonus;
         PopItems();
+        LevelWonFeatures.Feed(level, _textLevel.transform.position);
     }
 
     /// <summary>The needle entered segment <paramref name="segment"/>.</summary>
@@ -228,6 +230,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         BuildReward(root);
         BuildGauge(root);
         BuildFeature(root);
+        KeyStatus.Create(root, new Vector2(0, 800));
         var claim = ScreenLayout.Button(root, "ButtonClaim", "Claim", new Vector2(520, 150), new Vector2(0, -560), ScreenLayout.Green);
         claim.onClick.AddListener(ButtonClaimReward);
         _listTransformItem.Add(claim.transform);

@@ -18,7 +18,7 @@ public class SavedDocumentTests
         "\"purchasedNoAds\":false,\"timeUnimitedLive\":0,\"levelRewardUnclaimed\":0,\"heart\":3,\"KeyCount\":0}," +
         "\"eventLevelRace\":{\"eventExist\":false,\"eventInProgress\":false,\"register\":false,\"levelStart\":0,\"levelFinish\":0,\"timeInitEvent\":\"0001-01-01T00:00:00\"," +
         "\"timeStartEvent\":\"0001-01-01T00:00:00\",\"lastTimeChecker\":\"0001-01-01T00:00:00\",\"listRival\":[],\"place\":[]}," +
-        "\"piggyBank\":{\"eventExist\":false,\"timeInitPiggy\":\"0001-01-01T00:00:00\",\"ValuePiggy\":0}," +
+        "\"piggyBank\":{\"eventExist\":false,\"timeInitPiggy\":\"0001-01-01T00:00:00\",\"valueToClaim\":0,\"ValuePiggy\":0}," +
         "\"tournament\":{\"eventExist\":false,\"timeStart\":\"0001-01-01T00:00:00\",\"score\":0,\"lastTimeChecker\":\"0001-01-01T00:00:00\",\"listRival\":[],\"getReward\":false," +
         "\"claimProgressionReward\":{},\"updateNewLevel\":false}," +
         "\"progressionReward\":{\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"claimProgressionReward\":{},\"updateNewLevel\":false,\"Level\":0}," +
@@ -28,7 +28,7 @@ public class SavedDocumentTests
         "\"leaderboardMonthly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
         "\"leaderboardWeekly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
         "\"dailyTask\":{\"dayInit\":\"0001-01-01T00:00:00\",\"taskCompleted\":0,\"listTask\":[],\"scoreWeeklyQuest\":0,\"statusClaimRewardBonus\":[],\"timePlayGame\":0}," +
-        "\"tracking\":{\"firstOpen\":false,\"firstLoadingComplete\":false,\"firstPlayLevel\":{},\"firstFailLevel\":{},\"totalInterstitialAds\":0,\"totalRewardedAds\":0}," +
+        "\"tracking\":{\"firstOpen\":false,\"firstLoadingComplete\":false,\"firstPlayLevel\":{},\"firstFailLevel\":{},\"totalInterstitialAds\":0,\"totalRewardedAds\":0},\"chestRoom\":{\"levelKeyAwarded\":0,\"giftUnopened\":false}," +
         "\"initLevelProgressionReward\":true,\"_levelProgressionReward\":0,\"dictionaryTask\":{}}";
 
     [Fact]

@@ -51,6 +51,11 @@ public sealed class BackKeyTests
         ["challenge calendar"] = new(UiPanelType.PopupDailyChallenge, null, _ => PopupDailyChallenge.Show(), g => OnTop(g, "ButtonClose")),
         ["monthly chest"] = new(UiPanelType.PopupMonthlyReward, null, _ => PopupMonthlyReward.Show(new RewardInfo { quantity = 100 }, "012026", 0, null),
             g => OnTop(g, "ButtonClose")),
+        ["chest room"] = new(UiPanelType.PopupChestRoom, data => data.user.KeyCount = 3, _ => { }, g => OnTop(g, "ButtonClose")),
+        ["keys still needed"] = new(UiPanelType.PopupGiftBox, null, _ => PopupGiftBox.Show(), g => OnTop(g, "ButtonClose")),
+        ["gift opening"] = new(UiPanelType.PopupOpenGift, null, _ => PopupOpenGift.Show(new ItemReward(), null, 0), null),
+        ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
+        ["piggy bank bought open"] = new(UiPanelType.PopupRewardPiggyBank, data => data.piggyBank.valueToClaim = 700, _ => PopupRewardPiggyBank.Show(), null),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

@@ -122,7 +122,7 @@ public class GUIManagerTests
     }
 
     [Theory]
-    [InlineData(UiPanelType.PopupChestRoom, "has no template")]
+    [InlineData(UiPanelType.DemoPopup, "has no template")]
     [InlineData(UiPanelType.SdkPlaceHolder, "has no kind")]
     public void A_panel_that_cannot_be_made_is_refused_and_reported_once(UiPanelType id, string report)
     {

@@ -16,4 +16,6 @@ public static class AdPlacement
     public const string restartLevel = "RestartLevel";
     public const string claimOnlineGiftAds = "ClaimOnlineGiftAds";
     public const string claimOfflineRewardAds = "ClaimOfflineRewardAds";
+    public const string getKeyChestRoom = "GetKeyChestRoom";
+    public const string addPiggyBank = "AddPiggyBank";
 }

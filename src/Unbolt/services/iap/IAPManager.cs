@@ -15,6 +15,7 @@ public sealed class IAPManager : Singleton<IAPManager>
     public const string PurchasesFileName = "purchases.json";
     private const int SecondsPerMinute = 60;
 
+    private readonly Dictionary<IapProductName, Action> _featureGrants = new();
     private LocalStore? _store;
     private bool _purchasing;
 
@@ -124,6 +125,9 @@ public sealed class IAPManager : Singleton<IAPManager>
         _ => 0,
     };
 
+    /// <summary>The contents of a product that a feature grants itself (a piggy bank broken open); the last one set counts.</summary>
+    public void SetGrant(IapProductName id, Action grant) => _featureGrants[id] = grant;
+
     public void OnBuyStarterPack() => AddItem(500, 2, 2, 2);
 
     public void OnBuyExpertPack() => AddItem(3000, 12, 12, 12);
@@ -174,6 +178,7 @@ public sealed class IAPManager : Singleton<IAPManager>
             case IapProductName.LivesBundle3: OnBuyLiveBundle3(); break;
             case IapProductName.StarterPack: OnBuyStarterPack(); break;
             case IapProductName.ExpertPack: OnBuyExpertPack(); break;
+            default: _featureGrants.GetValueOrDefault(id)?.Invoke(); break;
         }
     }
 }
