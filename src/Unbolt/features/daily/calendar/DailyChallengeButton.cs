@@ -9,7 +9,7 @@ namespace Unbolt.Features.Daily;
 /// <summary>The home screen's way to the calendar of daily challenges, with a red dot while today's challenge or a chest waits.</summary>
 public sealed class DailyChallengeButton : KvBehaviour
 {
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private GameObject _notif = null!;
 
@@ -39,11 +39,8 @@ public sealed class DailyChallengeButton : KvBehaviour
         var button = go.AddComponent<DailyChallengeButton>();
         face.onClick.AddListener(button.OpenDailyChallengePopup);
         PanelLayout.Picture(face.transform, "Icon", CalendarPictures.MonthPage, new Vector2(108, 108), new Vector2(0, 8));
-        var caption = PanelLayout.Picture(face.transform, "CaptionBack", ScreenPictures.Pill, new Vector2(190, 52), new Vector2(0, -Diameter / 2f - 10));
-        caption.color = PanelLayout.Ink;
-        PanelLayout.Label(caption.transform, "Caption", "Challenge", 30, new Vector2(190, 52), new Vector2(0, 2), Color.white);
-        button._notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button._notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        FeatureEntryLook.Caption(face.transform, "Challenge", width: 190, fontSize: 30);
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -9,7 +9,7 @@ namespace Unbolt.Features.Daily;
 /// <summary>The home screen's way to the chest room: the keys held under the chest, a red dot once the room can open or a gift waits.</summary>
 public sealed class ChestRoomButton : KvBehaviour
 {
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private GameObject _notif = null!;
     private readonly List<Image> _keys = new();
@@ -53,11 +53,8 @@ public sealed class ChestRoomButton : KvBehaviour
         PanelLayout.Picture(face.transform, "Icon", ChestPictures.Chest, new Vector2(112, 112), new Vector2(0, 14));
         for (var i = 0; i < ChestKeyCtrl.KeysToOpen; i++)
             button._keys.Add(PanelLayout.Picture(face.transform, "Key" + i, ChestPictures.KeySlot, new Vector2(46, 46), new Vector2((i - 1) * 40f, -38)));
-        var caption = PanelLayout.Picture(face.transform, "CaptionBack", ScreenPictures.Pill, new Vector2(170, 52), new Vector2(0, -Diameter / 2f - 10));
-        caption.color = PanelLayout.Ink;
-        PanelLayout.Label(caption.transform, "Caption", "Chests", 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
-        button._notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button._notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        FeatureEntryLook.Caption(face.transform, "Chests");
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

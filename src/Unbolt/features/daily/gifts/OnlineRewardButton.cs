@@ -11,7 +11,7 @@ public sealed class OnlineRewardButton : KvBehaviour
 {
     public const string ClaimText = "Claim";
 
-    private const float Diameter = 130f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private Text _timer = null!;
     private GameObject _notif = null!;
@@ -46,8 +46,8 @@ public sealed class OnlineRewardButton : KvBehaviour
         var button = go.AddComponent<OnlineRewardButton>();
         face.onClick.AddListener(button.OpenPopup);
         PanelLayout.Picture(face.transform, "Icon", GiftPictures.Stopwatch, new Vector2(96, 96), new Vector2(0, 10));
-        button._timer = GiftButtonLook.Caption(face.transform, Diameter);
-        button._notif = GiftButtonLook.Notif(face.transform, Diameter);
+        button._timer = FeatureEntryLook.Caption(face.transform, "", name: "Timer");
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -14,7 +14,7 @@ public sealed class PuzzleOnlineReward : KvBehaviour
 {
     public const string ClaimText = "CLAIM";
 
-    private const float Diameter = 130f;
+    private const float Diameter = FeatureEntryLook.Diameter;
     private const float ShakeDegrees = 12f;
 
     private Text _timer = null!;
@@ -83,8 +83,8 @@ public sealed class PuzzleOnlineReward : KvBehaviour
         var shake = PanelLayout.Group(face.transform, "Shake", new Vector2(96, 96), new Vector2(0, 10));
         button._shakeRewardAniamtor = shake;
         button._rewardIcon = PanelLayout.Picture(shake, "RewardIcon", GiftPictures.Gift(""), new Vector2(96, 96), Vector2.Zero);
-        button._timer = GiftButtonLook.Caption(face.transform, Diameter);
-        button._notif = GiftButtonLook.Notif(face.transform, Diameter);
+        button._timer = FeatureEntryLook.Caption(face.transform, "", name: "Timer");
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -9,7 +9,7 @@ namespace Unbolt.Features.Daily;
 /// <summary>The home screen's way to the login calendar: locked below its level, with a red dot while a day can be claimed.</summary>
 public sealed class DailyRewardButton : KvBehaviour
 {
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private GameObject notif = null!;
     private GameObject _backgroundUnLock = null!;
@@ -53,16 +53,9 @@ public sealed class DailyRewardButton : KvBehaviour
         var unlocked = PanelLayout.Group(face.transform, "BackgroundUnLock", new Vector2(Diameter, Diameter), Vector2.Zero);
         PanelLayout.Picture(unlocked, "Icon", DailyRewardPictures.Calendar, new Vector2(104, 104), new Vector2(0, 8));
         button._backgroundUnLock = unlocked.gameObject;
-        var locked = PanelLayout.Picture(face.transform, "BackgroundLock", ScreenPictures.Pill, new Vector2(Diameter, Diameter), Vector2.Zero);
-        locked.color = ScreenLayout.Grey;
-        PanelLayout.Picture(locked.transform, "Lock", ScreenPictures.Lock, new Vector2(84, 84), new Vector2(0, 14));
-        PanelLayout.Label(locked.transform, "Level", "Lv " + DailyRewardCtrl.UnlockLevel, 34, new Vector2(Diameter, 44), new Vector2(0, -46), Color.white);
-        button._backgroundLock = locked.gameObject;
-        var caption = PanelLayout.Picture(face.transform, "CaptionBack", ScreenPictures.Pill, new Vector2(170, 52), new Vector2(0, -Diameter / 2f - 10));
-        caption.color = PanelLayout.Ink;
-        PanelLayout.Label(caption.transform, "Caption", "Daily", 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
-        button.notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button.notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        button._backgroundLock = FeatureEntryLook.LockedFace(face.transform, DailyRewardCtrl.UnlockLevel);
+        FeatureEntryLook.Caption(face.transform, "Daily");
+        button.notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -10,7 +10,7 @@ namespace Unbolt.Features.Daily;
 /// <summary>The home screen's way to the piggy bank: a golden look and a red dot once it is full, or while bought coins wait.</summary>
 public sealed class PiggyBankButton : KvBehaviour
 {
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private GameObject _backgroupNoFull = null!;
     private GameObject _backgroupFull = null!;
@@ -60,11 +60,8 @@ public sealed class PiggyBankButton : KvBehaviour
         face.onClick.AddListener(button.ButtonPiggyBank);
         button._backgroupNoFull = PanelLayout.Picture(face.transform, "BackgroupNoFull", PiggyBankPictures.Normal, new Vector2(124, 124), new Vector2(0, 6)).gameObject;
         button._backgroupFull = PanelLayout.Picture(face.transform, "BackgroupFull", PiggyBankPictures.Full, new Vector2(124, 124), new Vector2(0, 6)).gameObject;
-        var caption = PanelLayout.Picture(face.transform, "CaptionBack", ScreenPictures.Pill, new Vector2(170, 52), new Vector2(0, -Diameter / 2f - 10));
-        caption.color = PanelLayout.Ink;
-        PanelLayout.Label(caption.transform, "Caption", "Piggy", 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
-        button._notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button._notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        FeatureEntryLook.Caption(face.transform, "Piggy");
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -14,7 +14,7 @@ public sealed class LuckyWheelButton : KvBehaviour
 {
     public const string Caption = "Wheel";
 
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private Text _timer = null!;
     private GameObject _notif = null!;
@@ -68,16 +68,9 @@ public sealed class LuckyWheelButton : KvBehaviour
         var unlocked = PanelLayout.Group(face.transform, "BackgroundUnLock", new Vector2(Diameter, Diameter), Vector2.Zero);
         PanelLayout.Picture(unlocked, "Icon", LuckyWheelPictures.WheelIcon, new Vector2(112, 112), new Vector2(0, 6));
         button._backgroundUnLock = unlocked.gameObject;
-        var locked = PanelLayout.Picture(face.transform, "BackgroundLock", ScreenPictures.Pill, new Vector2(Diameter, Diameter), Vector2.Zero);
-        locked.color = ScreenLayout.Grey;
-        PanelLayout.Picture(locked.transform, "Lock", ScreenPictures.Lock, new Vector2(84, 84), new Vector2(0, 14));
-        PanelLayout.Label(locked.transform, "Level", "Lv " + LuckyWheelCtrl.UnlockLevel, 34, new Vector2(Diameter, 44), new Vector2(0, -46), Color.white);
-        button._backgroundLock = locked.gameObject;
-        var caption = PanelLayout.Picture(face.transform, "CaptionBack", ScreenPictures.Pill, new Vector2(170, 52), new Vector2(0, -Diameter / 2f - 10));
-        caption.color = PanelLayout.Ink;
-        button._timer = PanelLayout.Label(caption.transform, "Timer", Caption, 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
-        button._notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button._notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        button._backgroundLock = FeatureEntryLook.LockedFace(face.transform, LuckyWheelCtrl.UnlockLevel);
+        button._timer = FeatureEntryLook.Caption(face.transform, Caption, name: "Timer");
+        button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);
         return button;
     }

@@ -16,7 +16,7 @@ public sealed class LuckyWheelLevelPassButton : KvBehaviour
 {
     public const string NotEnough = "Win more levels!";
 
-    private const float Diameter = 150f;
+    private const float Diameter = FeatureEntryLook.Diameter;
 
     private Text _textProgress = null!;
     private Image _imageFillProgress = null!;
@@ -125,8 +125,7 @@ public sealed class LuckyWheelLevelPassButton : KvBehaviour
         button._imageFillProgress.type = Image.Type.Filled;
         button._imageFillProgress.fillMethod = FillMethod.Horizontal;
         button._textProgress = PanelLayout.Label(track.transform, "TextProgress", "", 32, new Vector2(170, 52), new Vector2(0, 2), Color.white);
-        button._notif = PanelLayout.Picture(face.transform, "Notif", ScreenPictures.Disc, new Vector2(46, 46), new Vector2(Diameter / 2f - 14, Diameter / 2f - 14)).gameObject;
-        button._notif.GetComponent<Image>()!.color = ScreenLayout.Red;
+        button._notif = FeatureEntryLook.Notif(face.transform);
         button._popupNotif = BuildNotice(face.transform);
         go.SetActive(true);
         return button;
