@@ -42,6 +42,13 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>
+    /// The application is about to quit and everything is still reachable: the place to finish at
+    /// once what would otherwise finish over later frames. <see cref="OnApplicationQuit"/> follows.
+    /// </summary>
+    protected internal virtual void OnApplicationWillQuit() { }
+
     protected internal virtual void OnApplicationQuit() { }
     protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
 

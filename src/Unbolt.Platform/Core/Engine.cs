@@ -109,10 +109,14 @@ public sealed class Engine
         Broadcast(b => b.OnApplicationFocus(focused));
     }
 
-    /// <summary>Tells every behaviour the application is quitting, then saves the preference store.</summary>
+    /// <summary>
+    /// Lets every behaviour finish what it has under way while the game is still whole, then tells
+    /// every behaviour the application is quitting, then saves the preference store.
+    /// </summary>
     public void RaiseQuit()
     {
         if (IsQuitting) return;
+        Broadcast(b => b.OnApplicationWillQuit());
         IsQuitting = true;
         Broadcast(b => b.OnApplicationQuit());
         try

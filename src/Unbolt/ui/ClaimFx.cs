@@ -9,7 +9,8 @@ namespace Unbolt.UI;
 
 /// <summary>
 /// Icons that burst from where a reward was granted, scatter, then fly to the counter icon; each
-/// adds its share of the reward as it lands, so the counter rises with them.
+/// adds its share of the reward as it lands, so the counter rises with them. Shares still owed when
+/// the game quits land all at once, so closing the game never loses a reward.
 /// </summary>
 public abstract class ClaimFx : KvBehaviour
 {
@@ -25,6 +26,7 @@ public abstract class ClaimFx : KvBehaviour
     public Transform maxRdTrans = null!;
     public Transform minRdTrans = null!;
 
+    private readonly List<Action> _owed = new();
     private Vector3 _maxRdPos;
     private Vector3 _minRdPos;
 
@@ -41,7 +43,16 @@ public abstract class ClaimFx : KvBehaviour
     {
         if (shares.Count == 0) return;
         var offset = spawn != null ? CanvasPoint(spawn) - spawnTrans.position : Vector3.Zero;
-        StartCoroutine(Spawn(rewardType, shares, offset, interval, land));
+        var grants = shares.Select(share => Owe(() => land(share))).ToList();
+        StartCoroutine(Spawn(rewardType, grants, offset, interval));
+    }
+
+    /// <summary>The game is quitting: every share not landed yet is added now, and later grants land at once with no effect showing.</summary>
+    protected override void OnApplicationWillQuit()
+    {
+        StopAllCoroutines();
+        foreach (var grant in _owed.ToList()) Pay(grant);
+        enabled = false;
     }
 
     /// <summary>Where <paramref name="t"/> is on the interface: world objects through the camera.</summary>
@@ -56,16 +67,28 @@ public abstract class ClaimFx : KvBehaviour
 
     protected abstract void Dress(Image icon, RewardType rewardType);
 
-    private IEnumerator Spawn(RewardType rewardType, IReadOnlyList<int> shares, Vector3 offset, float interval, Action<int> land)
+    private Action Owe(Action grant)
     {
-        for (var i = 0; i < shares.Count; i++)
+        _owed.Add(grant);
+        return grant;
+    }
+
+    /// <summary>Adds a share once, at its landing or at the quit, whichever comes first.</summary>
+    private void Pay(Action grant)
+    {
+        if (_owed.Remove(grant)) grant();
+    }
+
+    private IEnumerator Spawn(RewardType rewardType, List<Action> grants, Vector3 offset, float interval)
+    {
+        for (var i = 0; i < grants.Count; i++)
         {
             if (i > 0) yield return new WaitForSeconds(interval);
-            Launch(rewardType, shares[i], offset, land);
+            Launch(rewardType, grants[i], offset);
         }
     }
 
-    private void Launch(RewardType rewardType, int share, Vector3 offset, Action<int> land)
+    private void Launch(RewardType rewardType, Action grant, Vector3 offset)
     {
         var icon = UiObject.Create<Image>("FlyingIcon", transform);
         icon.raycastTarget = false;
@@ -81,14 +104,14 @@ public abstract class ClaimFx : KvBehaviour
         var scatter = offset + new Vector3(Rand.Range(_minRdPos.X, _maxRdPos.X), Rand.Range(_minRdPos.Y, _maxRdPos.Y), 0f);
         t.DOScale(1f, GrowTime).SetEase(Ease.OutExpo);
         t.DOMove(scatter, ScatterTime).SetEase(Ease.OutExpo).OnComplete(() =>
-            t.DOMove(Counter.position, FlightTime).SetDelay(PauseBeforeFlight).SetEase(Ease.InExpo).OnComplete(() => Land(icon, share, land)));
+            t.DOMove(Counter.position, FlightTime).SetDelay(PauseBeforeFlight).SetEase(Ease.InExpo).OnComplete(() => Land(icon, grant)));
     }
 
-    private void Land(Image icon, int share, Action<int> land)
+    private void Land(Image icon, Action grant)
     {
         flying--;
         AudioAssistant.Shot(LandSound);
-        land(share);
+        Pay(grant);
         var counter = Counter;
         DOTween.Kill(counter);
         counter.DOScale(1.1f, PulseTime).OnComplete(() => counter.DOScale(1f, PulseTime));

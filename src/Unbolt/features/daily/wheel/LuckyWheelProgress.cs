@@ -45,6 +45,13 @@ public sealed class LuckyWheelProgress : KvBehaviour
         _tweenFill = _progressSlider.DOFillAmount(FillOf(Progress), 0.5f).SetTarget(this).OnComplete(ClaimArrived);
     }
 
+    /// <summary>A bar still running reaches the count now, and the milestone it arrives at pays at once.</summary>
+    public void FinishFill()
+    {
+        _tweenFill?.Complete();
+        foreach (var marker in _rewardMap.Values) marker.FinishPulse();
+    }
+
     private void ClaimArrived()
     {
         var progress = Progress;

@@ -32,6 +32,9 @@ public sealed class LuckyWheelProgressReward : KvBehaviour
         _tweenPulse = _rewardContainer.DOScale(1.1f, 0.1f).SetLoops(4, LoopType.Yoyo).SetTarget(this).OnComplete(() => onClaim?.Invoke());
     }
 
+    /// <summary>A pulse still running ends now, and <see cref="onClaim"/> runs.</summary>
+    public void FinishPulse() => _tweenPulse?.Complete();
+
     /// <summary>A marker of <paramref name="diameter"/> for <paramref name="spins"/> spins, centred <paramref name="position"/> from the left middle of the bar.</summary>
     public static LuckyWheelProgressReward Create(Transform parent, int spins, float diameter, Vector2 position)
     {

@@ -13,8 +13,8 @@ namespace Unbolt.Features.Daily;
 /// <summary>
 /// The lucky wheel: the day's spins, each paid by a watched video, and the ad-free spin paid with
 /// level-pass points. A spin draws its slot first, turns the wheel onto it (ticking as slot edges
-/// pass the pointer) and pays only when the wheel has stopped; a popup closed mid-spin stops the
-/// wheel on its slot and pays at once, so every spin pays exactly once.
+/// pass the pointer) and pays only when the wheel has stopped; a popup closed or a game quit mid-spin
+/// stops the wheel on its slot and pays at once, so every spin pays exactly once.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupLuckyWheel)]
 public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
@@ -89,6 +89,13 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
     {
         FinishSpin();
         base.OnDisappear();
+    }
+
+    /// <summary>A spin still turning when the game quits stops on its slot and pays, and the bar pays the milestone it runs to, in time for the quit's save.</summary>
+    protected override void OnApplicationWillQuit()
+    {
+        FinishSpin();
+        _luckyWheelProgress.FinishFill();
     }
 
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateDaily);
