@@ -4,14 +4,13 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using SkiaSharp;
 using Unbolt.Platform;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// The window: reads mouse and keyboard into the engine, ticks it once per frame, draws its draw
-/// list into the reference frame and shows that frame letterboxed, no faster than the game's
-/// frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
+/// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
+/// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
+/// than the game's frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
 /// scripted input, so the same command gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
@@ -39,8 +38,8 @@ public sealed class UnboltGame : Game
     private TextureCache? _textures;
     private PicturePreparer? _preparer;
     private DrawListRenderer? _renderer;
-    private RenderTarget2D? _frame;
-    private SpriteBatch? _present;
+    private RenderTarget2D? _screenshot;
+    private SpriteBatch? _overlayBatch;
     private double _elapsed;
     private int _frames;
     private bool _presented;
@@ -61,7 +60,7 @@ public sealed class UnboltGame : Game
             PreferredBackBufferHeight = options.WindowHeight,
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
-            PreferredDepthStencilFormat = DepthFormat.None,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = !options.Deterministic && !options.ExitAfterFirstFrame,
         };
         IsFixedTimeStep = false;
@@ -92,8 +91,7 @@ public sealed class UnboltGame : Game
 
     protected override void LoadContent()
     {
-        _frame = DrawListRenderer.CreateTarget(GraphicsDevice);
-        _present = new SpriteBatch(GraphicsDevice);
+        _overlayBatch = new SpriteBatch(GraphicsDevice);
         var world = _startup.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
@@ -131,19 +129,13 @@ public sealed class UnboltGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var frame = _frame!;
         if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
-        _renderer!.Render(Engine.DrawList, frame);
         if (_options.ScreenshotPath is { } path && _frames >= ScreenshotFrame)
         {
-            SaveScreenshot(frame, path);
+            SaveScreenshot(path);
             Exit();
         }
-        GraphicsDevice.Clear(XnaColor.Black);
-        var viewport = Letterbox.viewport;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Rectangle((int)MathF.Round(viewport.x), (int)MathF.Round(viewport.y), (int)MathF.Round(viewport.width), (int)MathF.Round(viewport.height)), XnaColor.White);
-        _present.End();
+        _renderer!.Render(Engine.DrawList, null, WindowFrame);
         DrawOverlay();
         _workEnd = _clock.Now;
         base.Draw(gameTime);
@@ -163,21 +155,34 @@ public sealed class UnboltGame : Game
         _stats.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
-        _frame?.Dispose();
-        _present?.Dispose();
+        _screenshot?.Dispose();
+        _overlayBatch?.Dispose();
         if (_startup.IsCompletedSuccessfully) _startup.Result.Dispose();
         base.UnloadContent();
     }
 
     private Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>Where the reference frame lands in the window, in whole window pixels.</summary>
+    private Rectangle WindowFrame
+    {
+        get
+        {
+            var v = Letterbox.viewport;
+            return new Rectangle((int)MathF.Round(v.x), (int)MathF.Round(v.y), (int)MathF.Round(v.width), (int)MathF.Round(v.height));
+        }
+    }
+
     private int ScreenshotFrame => Math.Max(1, (int)Math.Round(_options.ScreenshotAfter / FixedStep));
 
-    private void SaveScreenshot(RenderTarget2D frame, string path)
+    /// <summary>Draws the frame once more at the full reference size and writes it out.</summary>
+    private void SaveScreenshot(string path)
     {
+        _screenshot ??= DrawListRenderer.CreateTarget(GraphicsDevice);
+        _renderer!.Render(Engine.DrawList, _screenshot);
         try
         {
-            FrameCapture.SavePng(frame, path);
+            FrameCapture.SavePng(_screenshot, path);
             Debug.Log(string.Create(CultureInfo.InvariantCulture, $"screenshot at {_elapsed:0.###} s written to {path}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -203,9 +208,9 @@ public sealed class UnboltGame : Game
     private void DrawOverlay()
     {
         if (_overlay is not { Visible: true }) return;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _overlay.Draw(_present, _stats);
-        _present.End();
+        _overlayBatch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _overlay.Draw(_overlayBatch, _stats);
+        _overlayBatch.End();
     }
 
     private void ReadKeyboard(InputState input)
