@@ -10,12 +10,16 @@ namespace Unbolt.Desktop;
 /// <summary>
 /// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
-/// than the game's frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
+/// than the game's frame-rate target. A frame that would show exactly the picture already on screen
+/// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
 /// scripted input, so the same command gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>Even a still picture is drawn anew this often, in case the window system lost it without saying.</summary>
+    public const double StillRefreshSeconds = 1.0;
 
     private readonly DesktopOptions _options;
     private readonly IAudioPlayer _audio;
@@ -25,6 +29,7 @@ public sealed class UnboltGame : Game
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
     private readonly FrameStats _stats;
+    private readonly ShownFrame _shown = new();
     private FrameStatsOverlay? _overlay;
     private double _frameStart = double.NaN;
     private double _workEnd;
@@ -41,6 +46,7 @@ public sealed class UnboltGame : Game
     private RenderTarget2D? _screenshot;
     private SpriteBatch? _overlayBatch;
     private double _elapsed;
+    private double _drawnAt;
     private int _frames;
     private bool _presented;
     private bool _resizing;
@@ -70,6 +76,7 @@ public sealed class UnboltGame : Game
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
+        _graphics.DeviceReset += (_, _) => _shown.Forget();
         Exiting += (_, _) => Quit();
     }
 
@@ -124,8 +131,16 @@ public sealed class UnboltGame : Game
         _audio.Update(delta);
         _elapsed += delta;
         _frames++;
+        if (IsStill) SuppressDraw();
         base.Update(gameTime);
     }
+
+    /// <summary>
+    /// The frame would show what is on screen: the same draw list at the same place, no overlay, drawn
+    /// recently. Screenshot runs draw every frame, so their pictures never depend on this.
+    /// </summary>
+    private bool IsStill => _presented && _options.ScreenshotPath is null && _overlay is not { Visible: true }
+        && _elapsed - _drawnAt < StillRefreshSeconds && _shown.Shows(Engine.DrawList, WindowFrame);
 
     protected override void Draw(GameTime gameTime)
     {
@@ -135,7 +150,10 @@ public sealed class UnboltGame : Game
             SaveScreenshot(path);
             Exit();
         }
-        _renderer!.Render(Engine.DrawList, null, WindowFrame);
+        var frame = WindowFrame;
+        _renderer!.Render(Engine.DrawList, null, frame);
+        _shown.Remember(Engine.DrawList, frame);
+        _drawnAt = _elapsed;
         DrawOverlay();
         _workEnd = _clock.Now;
         base.Draw(gameTime);
@@ -231,6 +249,7 @@ public sealed class UnboltGame : Game
 
     private void ToggleFullScreen()
     {
+        _shown.Forget();
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         if (!_graphics.IsFullScreen)
         {
@@ -243,6 +262,7 @@ public sealed class UnboltGame : Game
     private void MatchBackBufferToWindow()
     {
         var bounds = Window.ClientBounds;
+        _shown.Forget();
         if (_resizing || bounds.Width <= 0 || bounds.Height <= 0) return;
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
@@ -261,6 +281,7 @@ public sealed class UnboltGame : Game
 
     private void Focus(bool focused)
     {
+        _shown.Forget();
         if (_engine is null) return;
         _engine.RaiseFocus(focused);
         _engine.RaisePause(!focused);
