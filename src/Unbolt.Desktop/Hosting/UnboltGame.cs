@@ -11,8 +11,9 @@ namespace Unbolt.Desktop;
 /// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
 /// than the game's frame-rate target. A frame that would show exactly the picture already on screen
-/// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
-/// scripted input, so the same command gives the same picture.
+/// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs
+/// step a fixed 1/60 s per frame as fast as they can and replay scripted input, so the same command
+/// gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
 {
@@ -193,7 +194,7 @@ public sealed class UnboltGame : Game
 
     private int ScreenshotFrame => Math.Max(1, (int)Math.Round(_options.ScreenshotAfter / FixedStep));
 
-    /// <summary>Draws the frame once more at the full reference size and writes it out.</summary>
+    /// <summary>Draws this frame at the full reference size too, and writes it out.</summary>
     private void SaveScreenshot(string path)
     {
         _screenshot ??= DrawListRenderer.CreateTarget(GraphicsDevice);
