@@ -13,7 +13,8 @@ namespace Unbolt.Benchmarks;
 
 /// <summary>
 /// The window's drawing of one frame: the real renderer turns a settled frame's draw list into GL
-/// draws on a 1080 x 1920 render target. <c>Draw</c> is what the CPU spends and allocates handing the
+/// draws on a render target the size of the reference frame (1080 x 1920) or of the default window
+/// (540 x 960), as the window draws it. <c>Draw</c> is what the CPU spends and allocates handing the
 /// frame over; <c>DrawAndFinish</c> also waits for the pixels (one read back), which under a
 /// software GL is the whole cost of the frame. Needs a display: run under <c>xvfb-run -a</c>.
 /// </summary>
@@ -33,6 +34,12 @@ public class RendererBenchmarks
     [Params("home", "large-level")]
     public string Screen { get; set; } = "home";
 
+    /// <summary>The target's width; its height keeps the reference frame's proportions.</summary>
+    [Params(1080, 540)]
+    public int Width { get; set; } = 1080;
+
+    private XnaRectangle Frame => new(0, 0, Width, Width * Platform.Screen.ReferenceHeight / Platform.Screen.ReferenceWidth);
+
     [GlobalSetup]
     public void Setup()
     {
@@ -45,7 +52,7 @@ public class RendererBenchmarks
         _fonts = new FontLibrary(FontAssets.DefaultFontPath);
         _textures = new TextureCache(_window.GraphicsDevice, new PictureRasterizer(_typeface));
         _renderer = new DrawListRenderer(_window.GraphicsDevice, _textures, _fonts);
-        _target = DrawListRenderer.CreateTarget(_window.GraphicsDevice);
+        _target = new RenderTarget2D(_window.GraphicsDevice, Frame.Width, Frame.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
         for (var i = 0; i < 30; i++) DrawAndFinish();
         ReportThreadAllocations();
     }
@@ -59,7 +66,7 @@ public class RendererBenchmarks
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < CountedFrames; i++) Draw();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {Screen}: {Commands} commands, {_renderer.LastFrame}, drawing thread allocated {bytes} bytes in {CountedFrames} frames");
+        Console.WriteLine($"// {Screen} at {Frame.Width}x{Frame.Height}: {Commands} commands, {_renderer.LastFrame}, drawing thread allocated {bytes} bytes in {CountedFrames} frames");
     }
 
     private const int CountedFrames = 200;
@@ -77,7 +84,7 @@ public class RendererBenchmarks
     }
 
     [Benchmark]
-    public void Draw() => _renderer.Render(_host.Engine.DrawList, _target);
+    public void Draw() => _renderer.Render(_host.Engine.DrawList, _target, Frame);
 
     [Benchmark]
     public void DrawAndFinish()

@@ -4,19 +4,23 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using SkiaSharp;
 using Unbolt.Platform;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// The window: reads mouse and keyboard into the engine, ticks it once per frame, draws its draw
-/// list into the reference frame and shows that frame letterboxed, no faster than the game's
-/// frame-rate target. Screenshot runs step a fixed 1/60 s per frame as fast as they can and replay
-/// scripted input, so the same command gives the same picture.
+/// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
+/// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
+/// than the game's frame-rate target. A frame that would show exactly the picture already on screen
+/// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs
+/// step a fixed 1/60 s per frame as fast as they can and replay scripted input, so the same command
+/// gives the same picture.
 /// </summary>
 public sealed class UnboltGame : Game
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>Even a still picture is drawn anew this often, in case the window system lost it without saying.</summary>
+    public const double StillRefreshSeconds = 1.0;
 
     private readonly DesktopOptions _options;
     private readonly IAudioPlayer _audio;
@@ -26,6 +30,7 @@ public sealed class UnboltGame : Game
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
     private readonly FrameStats _stats;
+    private readonly ShownFrame _shown = new();
     private FrameStatsOverlay? _overlay;
     private double _frameStart = double.NaN;
     private double _workEnd;
@@ -39,9 +44,10 @@ public sealed class UnboltGame : Game
     private TextureCache? _textures;
     private PicturePreparer? _preparer;
     private DrawListRenderer? _renderer;
-    private RenderTarget2D? _frame;
-    private SpriteBatch? _present;
+    private RenderTarget2D? _screenshot;
+    private SpriteBatch? _overlayBatch;
     private double _elapsed;
+    private double _drawnAt;
     private int _frames;
     private bool _presented;
     private bool _resizing;
@@ -61,7 +67,7 @@ public sealed class UnboltGame : Game
             PreferredBackBufferHeight = options.WindowHeight,
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
-            PreferredDepthStencilFormat = DepthFormat.None,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = !options.Deterministic && !options.ExitAfterFirstFrame,
         };
         IsFixedTimeStep = false;
@@ -71,6 +77,7 @@ public sealed class UnboltGame : Game
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
+        _graphics.DeviceReset += (_, _) => _shown.Forget();
         Exiting += (_, _) => Quit();
     }
 
@@ -92,8 +99,7 @@ public sealed class UnboltGame : Game
 
     protected override void LoadContent()
     {
-        _frame = DrawListRenderer.CreateTarget(GraphicsDevice);
-        _present = new SpriteBatch(GraphicsDevice);
+        _overlayBatch = new SpriteBatch(GraphicsDevice);
         var world = _startup.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
@@ -126,24 +132,29 @@ public sealed class UnboltGame : Game
         _audio.Update(delta);
         _elapsed += delta;
         _frames++;
+        if (IsStill) SuppressDraw();
         base.Update(gameTime);
     }
 
+    /// <summary>
+    /// The frame would show what is on screen: the same draw list at the same place, no overlay, drawn
+    /// recently. Screenshot runs draw every frame, so their pictures never depend on this.
+    /// </summary>
+    private bool IsStill => _presented && _options.ScreenshotPath is null && _overlay is not { Visible: true }
+        && _elapsed - _drawnAt < StillRefreshSeconds && _shown.Shows(Engine.DrawList, WindowFrame);
+
     protected override void Draw(GameTime gameTime)
     {
-        var frame = _frame!;
         if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
-        _renderer!.Render(Engine.DrawList, frame);
         if (_options.ScreenshotPath is { } path && _frames >= ScreenshotFrame)
         {
-            SaveScreenshot(frame, path);
+            SaveScreenshot(path);
             Exit();
         }
-        GraphicsDevice.Clear(XnaColor.Black);
-        var viewport = Letterbox.viewport;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Rectangle((int)MathF.Round(viewport.x), (int)MathF.Round(viewport.y), (int)MathF.Round(viewport.width), (int)MathF.Round(viewport.height)), XnaColor.White);
-        _present.End();
+        var frame = WindowFrame;
+        _renderer!.Render(Engine.DrawList, null, frame);
+        _shown.Remember(Engine.DrawList, frame);
+        _drawnAt = _elapsed;
         DrawOverlay();
         _workEnd = _clock.Now;
         base.Draw(gameTime);
@@ -163,21 +174,34 @@ public sealed class UnboltGame : Game
         _stats.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
-        _frame?.Dispose();
-        _present?.Dispose();
+        _screenshot?.Dispose();
+        _overlayBatch?.Dispose();
         if (_startup.IsCompletedSuccessfully) _startup.Result.Dispose();
         base.UnloadContent();
     }
 
     private Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>Where the reference frame lands in the window, in whole window pixels.</summary>
+    private Rectangle WindowFrame
+    {
+        get
+        {
+            var v = Letterbox.viewport;
+            return new Rectangle((int)MathF.Round(v.x), (int)MathF.Round(v.y), (int)MathF.Round(v.width), (int)MathF.Round(v.height));
+        }
+    }
+
     private int ScreenshotFrame => Math.Max(1, (int)Math.Round(_options.ScreenshotAfter / FixedStep));
 
-    private void SaveScreenshot(RenderTarget2D frame, string path)
+    /// <summary>Draws this frame at the full reference size too, and writes it out.</summary>
+    private void SaveScreenshot(string path)
     {
+        _screenshot ??= DrawListRenderer.CreateTarget(GraphicsDevice);
+        _renderer!.Render(Engine.DrawList, _screenshot);
         try
         {
-            FrameCapture.SavePng(frame, path);
+            FrameCapture.SavePng(_screenshot, path);
             Debug.Log(string.Create(CultureInfo.InvariantCulture, $"screenshot at {_elapsed:0.###} s written to {path}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -203,9 +227,9 @@ public sealed class UnboltGame : Game
     private void DrawOverlay()
     {
         if (_overlay is not { Visible: true }) return;
-        _present!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _overlay.Draw(_present, _stats);
-        _present.End();
+        _overlayBatch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _overlay.Draw(_overlayBatch, _stats);
+        _overlayBatch.End();
     }
 
     private void ReadKeyboard(InputState input)
@@ -226,6 +250,7 @@ public sealed class UnboltGame : Game
 
     private void ToggleFullScreen()
     {
+        _shown.Forget();
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         if (!_graphics.IsFullScreen)
         {
@@ -238,6 +263,7 @@ public sealed class UnboltGame : Game
     private void MatchBackBufferToWindow()
     {
         var bounds = Window.ClientBounds;
+        _shown.Forget();
         if (_resizing || bounds.Width <= 0 || bounds.Height <= 0) return;
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
@@ -256,6 +282,7 @@ public sealed class UnboltGame : Game
 
     private void Focus(bool focused)
     {
+        _shown.Forget();
         if (_engine is null) return;
         _engine.RaiseFocus(focused);
         _engine.RaisePause(!focused);

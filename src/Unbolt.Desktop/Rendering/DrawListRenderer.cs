@@ -9,9 +9,10 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// Draws a frame's draw list into the 1080 x 1920 reference target as if strictly in list order
-/// (the batch only regroups draws that share no pixel): sprites and text, clipped by scissor
-/// rectangles, masked through the stencil buffer.
+/// Draws a frame's draw list as if strictly in list order (the batch only regroups draws that share
+/// no pixel): sprites and text, clipped by scissor rectangles, masked through the stencil buffer.
+/// The 1080 x 1920 reference frame lands in a rectangle of the target with one uniform scale, so a
+/// small window rasterises only its own pixels.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>Setting one target through the device's single-target call makes a new binding array each time.</summary>
     private readonly RenderTargetBinding[] _binding = new RenderTargetBinding[1];
+    private XnaRectangle _view;
     private int _sprites;
     private int _texts;
     private int _stencilReference;
@@ -50,25 +52,62 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>What the last <see cref="Render"/> took.</summary>
     public RenderStats LastFrame => new(_batch.DrawCalls, _sprites, _texts, _batch.Triangles, _batch.TextureSwitches, _batch.StateChanges);
 
-    public void Render(DrawList list, RenderTarget2D target)
+    /// <summary>Draws the list filling a reference-size target, pixel for pixel.</summary>
+    public void Render(DrawList list, RenderTarget2D target) => Render(list, target, new XnaRectangle(0, 0, target.Width, target.Height));
+
+    /// <summary>
+    /// Draws the list scaled into <paramref name="frame"/> of the target (null: the window's back
+    /// buffer, which needs a stencil), black around it.
+    /// </summary>
+    public void Render(DrawList list, RenderTarget2D? target, XnaRectangle frame)
     {
         _sprites = 0;
         _texts = 0;
         _textures.Prepare(list);
-        _binding[0] = new RenderTargetBinding(target);
-        _device.SetRenderTargets(_binding);
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Premultiply(list.clearColor).ToVector4(), 1f, 0);
-        _batch.Begin(target.Width, target.Height);
+        Bind(target);
+        var whole = _device.Viewport;
+        var bars = !frame.Contains(whole.Bounds);
+        var clear = bars ? XnaColor.Black : Premultiply(list.clearColor);
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, clear.ToVector4(), 1f, 0);
+        _device.Viewport = new Viewport(frame);
+        _view = frame;
+        _batch.Begin(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        if (bars) FillFrame(Premultiply(list.clearColor));
         _stencilReference = 0;
         _writtenGroup = -1;
-        foreach (var command in list.commands) Draw(list, command, target);
+        foreach (var command in list.commands) Draw(list, command);
         _batch.Flush();
+        _device.Viewport = whole;
         _device.SetRenderTarget(null);
     }
 
-    private void Draw(DrawList list, in DrawCommand command, RenderTarget2D target)
+    private void Bind(RenderTarget2D? target)
     {
-        var scissor = Scissor(command.clip, target);
+        if (target is null)
+        {
+            _device.SetRenderTarget(null);
+            return;
+        }
+        _binding[0] = new RenderTargetBinding(target);
+        _device.SetRenderTargets(_binding);
+    }
+
+    /// <summary>The device clears the whole target, so with bars beside the frame its background is drawn instead.</summary>
+    private void FillFrame(XnaColor colour)
+    {
+        var white = _textures.White;
+        var (w, h) = ((float)Screen.ReferenceWidth, (float)Screen.ReferenceHeight);
+        _batch.Add(white, Corner(0, 0, colour), Corner(w, 0, colour), Corner(0, h, colour));
+        _batch.Add(white, Corner(w, 0, colour), Corner(w, h, colour), Corner(0, h, colour));
+        _batch.EndPiece();
+    }
+
+    private static VertexPositionColorTexture Corner(float x, float y, XnaColor colour) =>
+        new(new XnaVector3(x, y, 0f), colour, new XnaVector2(0.5f, 0.5f));
+
+    private void Draw(DrawList list, in DrawCommand command)
+    {
+        var scissor = Scissor(command.clip);
         if (scissor is { IsEmpty: true }) return;
         var masked = command.maskInteraction != SpriteMaskInteraction.None && command.maskGroup >= 0 && command.maskGroup < list.maskGroups.Count;
         if (masked && _writtenGroup != command.maskGroup) WriteMask(list.maskGroups[command.maskGroup], command.maskGroup);
@@ -123,13 +162,16 @@ public sealed class DrawListRenderer : IDisposable
         return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), colour, new XnaVector2(v.uv.X, v.uv.Y));
     }
 
-    private static XnaRectangle? Scissor(Rect? clip, RenderTarget2D target)
+    /// <summary>A clip in frame pixels as target pixels, widened to whole pixels and kept inside the frame.</summary>
+    private XnaRectangle? Scissor(Rect? clip)
     {
         if (clip is not { } c) return null;
-        var x0 = Math.Clamp((int)MathF.Floor(c.xMin), 0, target.Width);
-        var y0 = Math.Clamp((int)MathF.Floor(c.yMin), 0, target.Height);
-        var x1 = Math.Clamp((int)MathF.Ceiling(c.xMax), 0, target.Width);
-        var y1 = Math.Clamp((int)MathF.Ceiling(c.yMax), 0, target.Height);
+        var scaleX = (float)_view.Width / Screen.ReferenceWidth;
+        var scaleY = (float)_view.Height / Screen.ReferenceHeight;
+        var x0 = _view.X + Math.Clamp((int)MathF.Floor(c.xMin * scaleX), 0, _view.Width);
+        var y0 = _view.Y + Math.Clamp((int)MathF.Floor(c.yMin * scaleY), 0, _view.Height);
+        var x1 = _view.X + Math.Clamp((int)MathF.Ceiling(c.xMax * scaleX), 0, _view.Width);
+        var y1 = _view.Y + Math.Clamp((int)MathF.Ceiling(c.yMax * scaleY), 0, _view.Height);
         return new XnaRectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
