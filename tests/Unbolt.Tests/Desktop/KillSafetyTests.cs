@@ -88,13 +88,17 @@ public partial class KillSafetyTests
         return clock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// The replay runs at the full reference size, so it plays at about the pace the kill moments
+    /// were chosen for; a small window replays so fast that the early kills land levels further on.
+    /// </summary>
     private static GameProcess StartReplay(string folder, RecordedPlay play)
     {
         var script = Path.Combine(RecoveryTests.NewFolder(), "play.txt");
         File.WriteAllText(script, play.Script);
         var shot = Path.Combine(Path.GetDirectoryName(script)!, "never.png");
         var after = (play.End + 60).ToString(CultureInfo.InvariantCulture);
-        return new GameProcess(folder, GameProcess.BuiltApp, "--window", "270x480", "--input-script", script, "--screenshot", shot, "--after", after);
+        return new GameProcess(folder, GameProcess.BuiltApp, "--window", "1080x1920", "--input-script", script, "--screenshot", shot, "--after", after);
     }
 
     /// <summary>Loads what the kill left (on a copy, so the check changes nothing) and compares it with the last win logged.</summary>
