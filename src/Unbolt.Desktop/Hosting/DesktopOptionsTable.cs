@@ -6,7 +6,7 @@ namespace Unbolt.Desktop;
 /// </summary>
 internal static class DesktopOptionsTable
 {
-    public static IReadOnlyList<DesktopOptionSpec> Create() =>
+    public static IReadOnlyList<DesktopOptionEntry> Create() =>
     [
         new DesktopSetting<string>("--data-dir", "DIR",
             "where saves and the log live\n(default: $XDG_DATA_HOME/Unbolt or ~/.local/share/Unbolt)",

@@ -8,24 +8,24 @@ internal static class DesktopOptionsUsage
     private const int LabelWidth = 22;
     private static readonly string Indent = new(' ', 2 + LabelWidth + 2);
 
-    public static string Render(IReadOnlyList<DesktopOptionSpec> specs)
+    public static string Render(IReadOnlyList<DesktopOptionEntry> entries)
     {
         var text = new StringBuilder("Usage: Unbolt.Desktop [options]\n");
-        Section(text, "Options:", specs.Where(s => !s.Diagnostic));
-        Section(text, "Diagnostics:", specs.Where(s => s.Diagnostic));
+        Section(text, "Options:", entries.Where(s => !s.Diagnostic));
+        Section(text, "Diagnostics:", entries.Where(s => s.Diagnostic));
         return text.ToString().TrimEnd('\n');
     }
 
-    private static void Section(StringBuilder text, string title, IEnumerable<DesktopOptionSpec> specs)
+    private static void Section(StringBuilder text, string title, IEnumerable<DesktopOptionEntry> entries)
     {
         text.Append('\n').Append(title).Append('\n');
-        foreach (var spec in specs) Entry(text, spec);
+        foreach (var entry in entries) Entry(text, entry);
     }
 
-    private static void Entry(StringBuilder text, DesktopOptionSpec spec)
+    private static void Entry(StringBuilder text, DesktopOptionEntry entry)
     {
-        var label = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-        var lines = spec.Description.Split('\n');
+        var label = entry.ValueName is null ? entry.Name : $"{entry.Name} {entry.ValueName}";
+        var lines = entry.Description.Split('\n');
         text.Append("  ").Append(label.PadRight(LabelWidth)).Append("  ").Append(lines[0]).Append('\n');
         foreach (var line in lines.Skip(1)) text.Append(Indent).Append(line).Append('\n');
     }

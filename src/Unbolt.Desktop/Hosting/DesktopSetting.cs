@@ -7,7 +7,7 @@ namespace Unbolt.Desktop;
 internal sealed class DesktopSetting<T>(
     string name, string valueName, string description,
     Func<string?, DesktopOptionValue<T>> read, Func<DesktopOptions, T, DesktopOptions> apply)
-    : DesktopOptionSpec(name, valueName, description)
+    : DesktopOptionEntry(name, valueName, description)
 {
     public override Option CreateOption() => new Option<T>(Name)
     {

@@ -5,7 +5,7 @@ namespace Unbolt.Desktop;
 
 /// <summary>An option without a value: naming it turns something on.</summary>
 internal sealed class DesktopSwitch(string name, string description, Func<DesktopOptions, DesktopOptions> apply)
-    : DesktopOptionSpec(name, null, description)
+    : DesktopOptionEntry(name, null, description)
 {
     public override Option CreateOption() => new Option<bool>(Name) { Arity = ArgumentArity.Zero, Description = Description };
 

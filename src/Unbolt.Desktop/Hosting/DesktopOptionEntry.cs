@@ -4,7 +4,7 @@ using System.CommandLine.Parsing;
 namespace Unbolt.Desktop;
 
 /// <summary>One option of the desktop command line: how it is spelt and explained, and what it does to the options.</summary>
-internal abstract class DesktopOptionSpec(string name, string? valueName, string description)
+internal abstract class DesktopOptionEntry(string name, string? valueName, string description)
 {
     public string Name { get; } = name;
 
