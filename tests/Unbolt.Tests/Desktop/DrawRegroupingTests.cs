@@ -4,6 +4,7 @@ using Unbolt.Desktop;
 using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
 using Rect = Unbolt.Platform.Rect;
+using static Unbolt.Tests.Desktop.TestDrawing;
 
 namespace Unbolt.Tests.Desktop;
 
@@ -14,10 +15,6 @@ namespace Unbolt.Tests.Desktop;
 [Collection(DeviceCollection.Name)]
 public sealed class DrawRegroupingTests
 {
-    private static readonly Texture Plain = new("plain", 8, 8, canvas => canvas.DrawRect(new Rect(0, 0, 8, 8), PicturePaint.Solid(Color.white)));
-
-    private static readonly Texture Disc = new("disc", 64, 64, canvas => canvas.DrawCircle(32, 32, 32, PicturePaint.Solid(Color.white)));
-
     private static readonly Color Red = new(1, 0, 0, 1);
     private static readonly Color Green = new(0, 1, 0, 1);
     private static readonly Color Blue = new(0, 0, 1, 1);

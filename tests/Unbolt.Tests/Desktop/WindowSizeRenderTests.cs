@@ -8,6 +8,7 @@ using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
 using Rect = Unbolt.Platform.Rect;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using static Unbolt.Tests.Desktop.TestDrawing;
 
 namespace Unbolt.Tests.Desktop;
 
@@ -19,29 +20,6 @@ namespace Unbolt.Tests.Desktop;
 public sealed class WindowSizeRenderTests
 {
     private const int Bar = 30;
-
-    private static readonly Texture Quarters = new("quarters", 64, 64, canvas =>
-    {
-        canvas.DrawRect(new Rect(0, 0, 32, 32), PicturePaint.Solid(Color.red));
-        canvas.DrawRect(new Rect(32, 0, 32, 32), PicturePaint.Solid(Color.green));
-        canvas.DrawRect(new Rect(0, 32, 32, 32), PicturePaint.Solid(Color.blue));
-        canvas.DrawRect(new Rect(32, 32, 32, 32), PicturePaint.Solid(Color.white));
-    });
-
-    private static readonly Texture Disc = new("disc", 64, 64, canvas => canvas.DrawCircle(32, 32, 32, PicturePaint.Solid(Color.white)));
-
-    private static DrawCommand At(float x, float y, float size, Sprite? sprite, Color color) => new()
-    {
-        kind = DrawCommandKind.Sprite,
-        sprite = sprite,
-        matrix = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(x, y),
-        size = new Vector2(size, size),
-        pivot = new Vector2(0.5f, 0.5f),
-        color = color,
-        unitsPerPixel = 1f,
-        maskGroup = -1,
-        sortingLayer = "Default",
-    };
 
     /// <summary>A picture, a clipped square, a masked square and a line of text on a quarter-grey background (63).</summary>
     private static DrawList Scene()
