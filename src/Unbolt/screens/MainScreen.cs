@@ -58,6 +58,12 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     public RectTransform FeaturesRight { get; private set; } = null!;
 
+    /// <summary>Where the event entry buttons go: a row under the top bar, between the settings and no-ads buttons.</summary>
+    private const float EventSlotStep = 185f;
+    private const float EventsRowHeight = 130f;
+
+    public RectTransform EventsRow { get; private set; } = null!;
+
     public override UiPanelType GetId() => UiPanelType.MainScreen;
 
     public static void Show() => Open<MainScreen>(UiPanelType.MainScreen)?.OnAppear();
@@ -93,6 +99,9 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     /// <summary>Where the entry button in place <paramref name="index"/> of a side column sits, from the top down.</summary>
     private static Vector2 FeatureSlot(int index) => new(0, FeatureSlotTop - index * FeatureSlotStep);
+
+    /// <summary>Where the event button in place <paramref name="index"/> of the events row sits, from the left.</summary>
+    private static Vector2 EventSlot(int index) => new((index - 1) * EventSlotStep, 0);
 
     public void StartGame() => TryStartLevel();
 
@@ -208,6 +217,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         BuildTree(middle);
         FeaturesLeft = PanelLayout.Group(middle, "FeaturesLeft", new Vector2(180, 900), new Vector2(110, 1160), ScreenLayout.Bottom with { X = 0f });
         FeaturesRight = PanelLayout.Group(middle, "FeaturesRight", new Vector2(180, 900), new Vector2(-110, 1160), ScreenLayout.Bottom with { X = 1f });
+        EventsRow = PanelLayout.Group(middle, "EventsRow", new Vector2(3 * EventSlotStep, 200), new Vector2(0, -260), PanelLayout.Top);
         DailyRewardButton.Create(FeaturesLeft, FeatureSlot(0));
         DailyTaskButton.Create(FeaturesLeft, FeatureSlot(1));
         DailyChallengeButton.Create(FeaturesLeft, FeatureSlot(2));
@@ -227,8 +237,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     /// <summary>The tree is laid out in its own units and drawn at 0.6, so its cells keep their 300-unit height.</summary>
     private void BuildTree(RectTransform middle)
     {
-        var height = 1860f;
-        var view = PanelLayout.Group(middle, "Tree", new Vector2(1080 / TreeScale, height), new Vector2(0, -240), PanelLayout.Top);
+        var height = 1860f - EventsRowHeight / TreeScale;
+        var view = PanelLayout.Group(middle, "Tree", new Vector2(1080 / TreeScale, height), new Vector2(0, -240 - EventsRowHeight), PanelLayout.Top);
         view.pivot = new Vector2(0.5f, 1f);
         view.localScale = new Vector3(TreeScale, TreeScale, 1f);
         view.gameObject.AddComponent<RectMask2D>();
