@@ -24,4 +24,10 @@ public sealed class KvGameSetting
 
     /// <summary>The privacy-policy page the settings open; empty when the build has none.</summary>
     public string privacyPolicyUrl = "";
+
+    /// <summary>The server of the remote values (http or https); empty asks none, as with no network.</summary>
+    public string remoteConfigUrl = "";
+
+    /// <summary>The game's page in the store (https), which the review flow opens; empty when the build has none.</summary>
+    public string storePageUrl = "";
 }

@@ -4,6 +4,7 @@ using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services;
 using Unbolt.Services.Ads;
+using Unbolt.Services.Remote;
 using Unbolt.UI;
 
 namespace Unbolt.Data;
@@ -42,12 +43,13 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>No saved game was found at this start: the player is new (or everything stored was lost).</summary>
     public bool firstLaunch { get; private set; }
 
-    /// <summary>Ads run unless bought off or switched off for debugging.</summary>
+    /// <summary>Ads run unless the remote values switch them off, or they are bought off or switched off for debugging.</summary>
     public static bool EnableAds
     {
         get
         {
             if (!Engine.HasCurrent) return true;
+            if (EngineObject.FindObjectOfType<RemoteConfigManager>() is { shouldShowAds: false }) return false;
             var manager = EngineObject.FindObjectOfType<GameManager>();
             if (manager == null) return true;
             return !(manager.cheatAds || manager.data is { user.purchasedNoAds: true });
@@ -157,6 +159,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void OnStartupCompleted()
     {
         if (!RunsTheStartup) return;
+        RemoteConfigManager.Instance!.StartAsync();
         AdsBootstrap.Start(() => LoadingManager.Instance!.LoadScene(SceneIndex.Gameplay, () => AudioAssistant.Instance?.PlayMusic("gameplay", 0.3f, 0f)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Unbolt.Data;
+using Unbolt.Foundation;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -110,13 +111,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     public void ButtonNextLevel() => SkipTo(Gm.data.user.level + 1);
 
     /// <summary>Only an absolute web address is handed to the system browser.</summary>
-    private string? PrivacyAddress()
-    {
-        var text = Gm.gameSetting.privacyPolicyUrl;
-        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            ? uri.AbsoluteUri
-            : null;
-    }
+    private string? PrivacyAddress() => WebAddress.Web(Gm.gameSetting.privacyPolicyUrl)?.AbsoluteUri;
 
     private void SkipTo(int level)
     {
