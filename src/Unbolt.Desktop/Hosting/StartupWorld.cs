@@ -63,6 +63,7 @@ public sealed class StartupWorld : IDisposable
             DataDirectory = options.DataDirectory,
             Clock = manualClock ?? WallClock(options.ClockStart),
             Audio = audio,
+            Shell = new DesktopShell(),
             TextMeasurer = new FontTextMeasurer(fonts),
         });
         Debug.Log($"started: window {options.WindowWidth}x{options.WindowHeight}, data in {options.DataDirectory}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Platform;
+using Unbolt.Services.Review;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -17,9 +18,17 @@ public sealed class PopupRate : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupRate>(UiPanelType.PopupRate)?.OnAppear();
 
+    /// <summary>The store prepares its review flow while the player decides.</summary>
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        InAppReviewManager.Instance!.Request();
+    }
+
     public void GoodRate()
     {
         Database.SaveData();
+        InAppReviewManager.Instance!.LaunchReviewFlow();
         Close();
     }
 
