@@ -12,9 +12,11 @@ namespace Unbolt.Desktop;
 public sealed class StartupWorld : IDisposable
 {
     private readonly SKTypeface _typeface;
+    private readonly FreedesktopNotifications _notifications;
 
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer)
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer, FreedesktopNotifications notifications)
     {
+        _notifications = notifications;
         Engine = engine;
         ManualClock = manualClock;
         Pictures = pictures;
@@ -49,6 +51,7 @@ public sealed class StartupWorld : IDisposable
     {
         Fonts.Dispose();
         _typeface.Dispose();
+        _notifications.Dispose();
     }
 
     private static StartupWorld Build(DesktopOptions options, string fontPath, IAudioPlayer audio)
@@ -58,12 +61,14 @@ public sealed class StartupWorld : IDisposable
         var rasterizer = new PictureRasterizer(typeface);
         var preparer = new PicturePreparer(rasterizer);
         var manualClock = options.Deterministic ? new ManualClock(options.ClockStart ?? DateTimeOffset.Now) : null;
+        var notifications = new FreedesktopNotifications();
         var engine = new Engine(new EngineOptions
         {
             DataDirectory = options.DataDirectory,
             Clock = manualClock ?? WallClock(options.ClockStart),
             Audio = audio,
             Shell = new DesktopShell(),
+            Notifications = notifications,
             TextMeasurer = new FontTextMeasurer(fonts),
         });
         Debug.Log($"started: window {options.WindowWidth}x{options.WindowHeight}, data in {options.DataDirectory}");
@@ -72,7 +77,7 @@ public sealed class StartupWorld : IDisposable
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
         PrepareWhileTheLogoShows(preparer);
-        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer);
+        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer, notifications);
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ public sealed class Engine
         Audio = options.Audio;
         Haptics = options.Haptics;
         Shell = options.Shell;
+        Notifications = options.Notifications;
         TextMeasurer = options.TextMeasurer;
         RethrowExceptions = options.RethrowExceptions;
         Prefs = new PreferenceStore(Path.Combine(options.DataDirectory, PreferenceStore.FileName));
@@ -47,6 +48,7 @@ public sealed class Engine
     public IAudioPlayer Audio { get; }
     public IHaptics Haptics { get; }
     public IShell Shell { get; }
+    public INotificationCenter Notifications { get; }
     public ITextMeasurer TextMeasurer { get; }
     public PreferenceStore Prefs { get; }
     public SceneLoader Scenes { get; }

@@ -8,6 +8,7 @@ public sealed record EngineOptions
     public IAudioPlayer Audio { get; init; } = new SilentAudioPlayer();
     public IHaptics Haptics { get; init; } = new NoHaptics();
     public IShell Shell { get; init; } = new RecordingShell();
+    public INotificationCenter Notifications { get; init; } = new NoNotificationCenter();
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
     public bool RethrowExceptions { get; init; }
 }

@@ -2,6 +2,7 @@ using Unbolt.Config;
 using Unbolt.Features.Daily;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Notifications;
 using Unbolt.UI;
 
 namespace Unbolt.Data;
@@ -9,7 +10,7 @@ namespace Unbolt.Data;
 /// <summary>
 /// The start-up scene: the persistent managers in the order the game needs them. The configuration
 /// and the signals come first, because the game manager reads both while it wakes, then the
-/// interface, the loader and the sound; the game manager then loads the saved document and, when
+/// interface, the loader, the sound and the notifications (unless a stand-in is already there); the game manager then loads the saved document and, when
 /// it starts, loads the gameplay scene behind the loading overlay.
 /// </summary>
 public static class StartupScene
@@ -24,6 +25,7 @@ public static class StartupScene
         Ensure<GUIManager>();
         Ensure<LoadingManager>();
         Ensure<AudioAssistant>();
+        if (EngineObject.FindObjectOfType<IPushNotificationService>() is null) Ensure<PushNotificationManager>();
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();
