@@ -24,6 +24,7 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
     private readonly Dictionary<string, NotificationChannelSettings> _channels = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Timer> _pending = new();
     private readonly Dictionary<int, uint> _shown = new();
+    private readonly HashSet<int> _live = new();
     private DBusConnection? _connection;
     private NotificationsBus? _bus;
     private SystemdTimers? _systemd;
@@ -62,6 +63,7 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
         uint shown;
         lock (_lock)
         {
+            _live.Remove(id);
             if (_pending.Remove(id, out var timer)) timer.Dispose();
             _shown.Remove(id, out shown);
         }
@@ -135,23 +137,37 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
     {
         var due = notification.fireAfter < s_longestWait ? notification.fireAfter : s_longestWait;
         var period = notification.repeatEvery > TimeSpan.Zero ? notification.repeatEvery : Timeout.InfiniteTimeSpan;
-        lock (_lock) _pending[id] = new Timer(_ => _ = Fire(id, notification), null, due, period);
+        lock (_lock)
+        {
+            _live.Add(id);
+            _pending[id] = new Timer(_ => _ = Fire(id, notification), null, due, period);
+        }
     }
 
-    /// <summary>Shows a due notification, over the one of the same id still up; runs on a timer thread.</summary>
+    /// <summary>
+    /// Shows a due notification, over the one of the same id still up; runs on a timer thread. One
+    /// cancelled while the service was still answering is closed as soon as its id is known.
+    /// </summary>
     private async Task Fire(int id, LocalNotification notification)
     {
         var look = LookOf(notification);
         uint replaces;
         lock (_lock)
         {
+            if (!_live.Contains(id)) return;
             if (notification.repeatEvery <= TimeSpan.Zero && _pending.Remove(id, out var timer)) timer.Dispose();
             _shown.TryGetValue(id, out replaces);
         }
         try
         {
             var shown = await _bus!.Notify(replaces, notification.smallIcon, notification.title, look.Body(notification.text), look).ConfigureAwait(false);
-            lock (_lock) _shown[id] = shown;
+            bool cancelled;
+            lock (_lock)
+            {
+                cancelled = !_live.Contains(id);
+                if (!cancelled) _shown[id] = shown;
+            }
+            if (cancelled) await _bus.CloseNotification(shown).ConfigureAwait(false);
         }
         catch (Exception e) when (IsBusFailure(e))
         {

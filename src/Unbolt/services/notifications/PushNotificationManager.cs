@@ -1,3 +1,4 @@
+using System.Globalization;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -60,7 +61,7 @@ public sealed class PushNotificationManager : KvSingleton<PushNotificationManage
     public void ScheduleNotification(PushNotificationType type, string title, string content, DateTime triggerTime, int interval)
     {
         if (!Setting.enablePn) return;
-        Debug.Log($"PSN >Set Notification: {content} - At {triggerTime}");
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "PSN >Set Notification: {0} - At {1}", content, triggerTime));
         var fireAfter = triggerTime - Clock.Now;
         var notification = new LocalNotification(NotificationChannel, title, content, fireAfter > TimeSpan.Zero ? fireAfter : TimeSpan.Zero)
         {
