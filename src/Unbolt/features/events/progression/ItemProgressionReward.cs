@@ -103,6 +103,8 @@ public sealed class ItemProgressionReward : KvBehaviour
             SetInteractableButton();
             return;
         }
+        _isLocked = true;
+        _isClaimable = false;
         _locked.SetActive(true);
         _claimable.SetActive(false);
         _claimed.SetActive(false);
