@@ -46,15 +46,9 @@ public sealed class ItemProgressionReward : KvBehaviour
 
     public bool Lock => _isLocked;
 
-    public int Level => _level;
-
-    public bool RewardVip => _rewardVip;
-
     public bool NotifShown => _notif.activeSelf;
 
     public bool ButtonInteractable => _kVButton.interactable && _claimable.activeSelf;
-
-    public KvButton ClaimButton => _kVButton;
 
     /// <summary>The slots showing an entry, in order.</summary>
     public IEnumerable<ItemRewardCtrl> ShownSlots => _listItemReward.Where(slot => slot.IsActive);

@@ -103,8 +103,6 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
         _scrollerProgression.SnapTo(index < 0 ? _listLevelHaveReward.Count : index);
     }
 
-    public void ScrollTo(int indexData) => _scrollerProgression.Scroller.ScrollToIndex(indexData, 0.4f);
-
     /// <summary>Opens the VIP lane: the button goes and the reached VIP rewards open at once.</summary>
     public void ButtonActiveVip()
     {
@@ -178,7 +176,7 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Level Rewards", new Vector2(1000, CardHeight), new Vector2(0, 50));
+        var card = ScreenLayout.PopupCard(this, "Reward Track", new Vector2(1000, CardHeight), new Vector2(0, 50));
         BuildHeader(card);
         BuildLanes(card);
         BuildList(card);
