@@ -107,14 +107,10 @@ public sealed class ProgressionTrackScreenTests
     }
 
     [Fact]
-    public void A_won_level_adds_the_configured_points_and_the_step_it_reaches_fills_in_before_its_rewards_open()
+    public void A_won_level_adds_the_configured_points_and_the_step_it_reaches_fills_in_when_the_track_is_next_opened()
     {
         using var game = Player(score: 1350, claimedUpTo: 6);
         var points = game.Gm.data.progressionReward.score;
-        var popup = Open(game);
-        Assert.Equal(6, popup.LevelShown);
-        game.Press("ButtonClose");
-        game.Host.Advance(1f);
         Assert.False(EntryButton.NotifShown);
 
         game.Press("ButtonPlay");
@@ -124,12 +120,14 @@ public sealed class ProgressionTrackScreenTests
         Assert.True(game.Host.RunUntil(() => PlayScreen.Instance != null, 5f));
         Assert.Equal(points + ConfigManager.Instance!.gameCfg.progressionRewardConfig.pointsLevelWon, game.Data.progressionReward.score);
         Assert.Equal(7, game.Data.progressionReward.Level);
+        Assert.Contains("\"updateNewLevel\":true", game.Host.Engine.Prefs.GetString(Database.dataKey));
         PlayScreen.Instance!.Close();
         MainScreen.Show();
         game.Host.Frames(2);
         Assert.True(EntryButton.NotifShown);
 
-        popup = Open(game);
+        var popup = Open(game);
+        Assert.False(game.Data.progressionReward.updateNewLevel);
         var row = Row(popup, 7);
         Assert.Equal((false, true), (row.Normal.Claimable, row.Normal.Lock));
         Assert.True(row.Slice.Filling);

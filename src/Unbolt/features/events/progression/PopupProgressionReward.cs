@@ -74,7 +74,8 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
     public void Init()
     {
         ProgressionRewardCtrl.CheckInitDataClaim();
-        if (_levelShown < 0) _levelShown = ProgressionRewardCtrl.Level;
+        var shown = ProgressionRewardCtrl.TakeLevelShown();
+        if (_levelShown < 0) _levelShown = shown;
         _buttonActiveVip.SetActive(!ProgressionRewardCtrl.VipActive);
         _vipActive.SetActive(ProgressionRewardCtrl.VipActive);
         SetHeader();

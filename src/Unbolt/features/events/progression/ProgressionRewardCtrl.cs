@@ -53,8 +53,22 @@ public static class ProgressionRewardCtrl
         Database.SaveData();
     }
 
-    /// <summary>A won level moves the track on by the configured points.</summary>
-    public static void OnLevelWon() => GameManager.Instance!.AddScoreProgressionLevel(Config.pointsLevelWon);
+    /// <summary>A won level moves the track on by the configured points; a new step reached is kept for the track to fill in when next shown.</summary>
+    public static void OnLevelWon()
+    {
+        var points = Config.pointsLevelWon;
+        if (Config.level(Data.progressionReward.score + points) > Level) Data.progressionReward.updateNewLevel = true;
+        GameManager.Instance!.AddScoreProgressionLevel(points);
+    }
+
+    /// <summary>The step the track last showed open: one below the reached step when a won level reached it since, else the reached step. Clears the mark.</summary>
+    public static int TakeLevelShown()
+    {
+        var record = Data.progressionReward;
+        var shown = record.updateNewLevel ? Config.listReward.Keys.Where(level => level < Level).DefaultIfEmpty(0).Max() : Level;
+        record.updateNewLevel = false;
+        return shown;
+    }
 
     /// <summary>Points gathered towards the next step and the points that step asks for; both 0 once the last step is reached.</summary>
     public static (int Have, int Need) PointsToNextLevel()
