@@ -2,6 +2,7 @@ using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -86,6 +87,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     {
         AudioAssistant.Instance?.PlayRandomMusic();
         UpdateNoAdsButton();
+        ProgressionRewardCtrl.CheckInitDataClaim();
         if (!_isShowing) _navbarMainScreen.Init();
         OnMiddle();
         _isShowing = true;
@@ -124,6 +126,13 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     }
 
     public void ShowSetting() => PopupSetting.Show(false);
+
+    /// <summary>The progression track, over the home screen alone.</summary>
+    public void ShowLevelUpEvent()
+    {
+        gui.CloseAllPopup();
+        PopupProgressionReward.Show();
+    }
 
     public void OnBuyNoAds() => IAPManager.Instance!.BuyProduct(IapProductName.NoAds);
 
@@ -227,6 +236,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         PuzzleOnlineReward.Create(FeaturesRight, FeatureSlot(2));
         OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
         ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
+        ProgressionRewardButton.Create(EventsRow, EventSlot(2));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;
