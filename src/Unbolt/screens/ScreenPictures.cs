@@ -15,7 +15,6 @@ public static class ScreenPictures
 
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#E08A1E");
-    private static readonly Color Red = Color.FromHex("#FF5A6E");
 
     /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
     public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
@@ -49,7 +48,7 @@ public static class ScreenPictures
 
     public static Sprite Close => Icon("close", PaintClose);
 
-    public static Sprite Skull => Icon("skull", PaintSkull);
+    public static Sprite Skull => UiPictures.Icon(UiPictures.Skull);
 
     public static Sprite BoosterExtraHole => UiPictures.Icon("icon-booster-extra-hole");
 
@@ -57,7 +56,7 @@ public static class ScreenPictures
 
     public static Sprite BoosterDoubleBox => UiPictures.Icon("icon-booster-double-box");
 
-    public static Sprite NoAds => Icon("no-ads", PaintNoAds);
+    public static Sprite NoAds => UiPictures.Icon(UiPictures.NoAds);
 
     private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
         Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
@@ -129,25 +128,4 @@ public static class ScreenPictures
         c.Restore();
     }
 
-    private static void PaintSkull(IPictureCanvas c)
-    {
-        c.DrawCircle(64, 54, 44, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(36, 70, 56, 46), 12, PicturePaint.Solid(Color.white));
-        c.DrawCircle(46, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
-        c.DrawCircle(82, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
-        c.DrawRoundRect(new Rect(56, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
-        c.DrawRoundRect(new Rect(68, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
-    }
-
-    private static void PaintNoAds(IPictureCanvas c)
-    {
-        c.DrawRoundRect(new Rect(14, 34, 100, 60), 12, PicturePaint.Solid(Color.white));
-        c.DrawText("AD", 36, 80, 40, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
-        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(Red, 12));
-        c.Save();
-        c.Translate(64, 64);
-        c.Rotate(45);
-        c.DrawRoundRect(new Rect(-6, -54, 12, 108), 6, PicturePaint.Solid(Red));
-        c.Restore();
-    }
 }

@@ -23,6 +23,11 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     public const float UnlockMechanicDelay = 1.5f;
     public const float LoadingSeconds = 2f;
     public const int GaugeSegments = 4;
+    public const float CountInSeconds = 0.8f;
+    private const float CountInDelay = 0.4f;
+    private const float RaySpinSeconds = 30f;
+    private const float CardY = 40f;
+    private const float RewardY = 220f;
 
     private Text _textLevel = null!;
     private Text _textReward = null!;
@@ -45,6 +50,10 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     private Vector2 _levelUnlockMechanic;
     private Tween? _tweenShowUnlockMechanic;
     private Tween? _tweenNextLevel;
+    private Tween? _tweenCountIn;
+    private Tween? _tweenRays;
+    private RectTransform _rays = null!;
+    private readonly List<ConfettiEffect> _confetti = new();
 
     public ScreenVictory()
     {
@@ -87,6 +96,8 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         _tweenShowUnlockMechanic = null;
         _tweenNextLevel?.Kill();
         _tweenNextLevel = null;
+        _tweenCountIn?.Kill();
+        _tweenRays?.Kill();
         _animatorSliderBonus.enabled = false;
         base.Close();
     }
@@ -97,7 +108,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         var level = LevelWon;
         _textLevel.text = "LEVEL " + level;
         _reward = Cfg.gameCfg.rewardOnceLevel;
-        _textReward.text = "+" + _reward;
+        CountInReward();
         _rewardBonus = SliderBonusCtrl.BonusReward(_reward, 0);
         _textRewardBonus.text = _rewardBonus.ToString(CultureInfo.InvariantCulture);
         var bonus = level >= BonusFromLevel;
@@ -106,6 +117,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         ShowNextMechanic(level);
         _animatorSliderBonus.enabled = bonus;
         PopItems();
+        Celebrate();
         LevelWonFeatures.Feed(level, _textLevel.transform.position);
     }
 
@@ -203,6 +215,27 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         _tweenShowUnlockMechanic = DOVirtual.DelayedCall(UnlockMechanicDelay, () => PopupUnlockMechanic.Show(mechanic, null)).SetTarget(this);
     }
 
+    /// <summary>The level's coins count up from nothing once the reward has popped in.</summary>
+    private void CountInReward()
+    {
+        ShowReward(0f);
+        _tweenCountIn?.Kill();
+        _tweenCountIn = DOVirtual.Float(0f, _reward, CountInSeconds, ShowReward).SetDelay(CountInDelay).SetTarget(this);
+    }
+
+    private void ShowReward(float coins) => _textReward.text = "+" + ((int)MathF.Round(coins)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Confetti from both lower corners, a pop, and the light rays turning slowly behind the title.</summary>
+    private void Celebrate()
+    {
+        foreach (var confetti in _confetti) confetti.Play();
+        AudioAssistant.Shot(TypeSound.OpenGift);
+        _tweenRays?.Kill();
+        _rays.localEulerAngles = Vector3.Zero;
+        _tweenRays = _rays.DOLocalRotate(new Vector3(0f, 0f, -360f), RaySpinSeconds, RotateMode.FastBeyond360)
+            .SetEase(Ease.Linear).SetLoops(-1).SetTarget(this);
+    }
+
     private void PopItems()
     {
         for (var i = 0; i < _listTransformItem.Count; i++)
@@ -224,49 +257,85 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     private void Build()
     {
         var root = transform;
-        ScreenLayout.Shade(root).color = Color.FromHex("#0B1020EE");
-        PanelLayout.Label(root, "Cheer", "WELL DONE!", 120, new Vector2(1000, 160), new Vector2(0, 620), ScreenLayout.Gold);
-        _textLevel = PanelLayout.Label(root, "Level", "", 72, new Vector2(800, 100), new Vector2(0, 470), Color.white);
-        BuildReward(root);
-        BuildGauge(root);
-        BuildFeature(root);
-        KeyStatus.Create(root, new Vector2(0, 800));
-        var claim = ScreenLayout.Button(root, "ButtonClaim", "Claim", new Vector2(520, 150), new Vector2(0, -560), ScreenLayout.Green);
+        var backdrop = PanelLayout.Picture(root, "Backdrop", VictoryPictures.Backdrop, Vector2.Zero, Vector2.Zero);
+        PanelLayout.Stretch(backdrop.rectTransform);
+        backdrop.raycastTarget = true;
+        _rays = PanelLayout.Picture(root, "Rays", VictoryPictures.Rays, new Vector2(1500, 1500), new Vector2(0, CardY + 530f)).rectTransform;
+        var card = PanelLayout.Picture(root, "Card", UiPictures.PanelFrame, new Vector2(940, 1080), new Vector2(0, CardY)).rectTransform;
+        var ribbon = PanelLayout.Picture(card, "Ribbon", VictoryPictures.Ribbon, new Vector2(820, 230), new Vector2(0, 530));
+        PanelLayout.Label(ribbon.transform, "Cheer", "WELL DONE!", 88, new Vector2(600, 130), new Vector2(0, 18), Color.white);
+        _textLevel = PanelLayout.Label(card, "Level", "", 64, new Vector2(800, 90), new Vector2(0, 380), PanelLayout.Ink);
+        BuildReward(card);
+        BuildGauge(card);
+        BuildFeature(card);
+        BuildConfetti(root);
+        KeyStatus.Create(root, new Vector2(0, 820));
+        var claim = ScreenLayout.Button(root, "ButtonClaim", "Claim", new Vector2(560, 160), new Vector2(0, -680), ScreenLayout.Green);
         claim.onClick.AddListener(ButtonClaimReward);
         _listTransformItem.Add(claim.transform);
     }
 
-    private void BuildReward(Transform root)
+    private void BuildReward(Transform card)
     {
-        var reward = PanelLayout.Group(root, "Reward", new Vector2(600, 200), new Vector2(0, 250));
-        PanelLayout.Picture(reward, "Glow", ScreenPictures.Glow, new Vector2(360, 360), new Vector2(-90, 0));
-        PanelLayout.Picture(reward, "Coin", ScreenPictures.Coin, new Vector2(170, 170), new Vector2(-90, 0));
-        _textReward = PanelLayout.Label(reward, "Amount", "", 96, new Vector2(300, 140), new Vector2(110, 0), Color.white);
+        var reward = PanelLayout.Group(card, "Reward", new Vector2(600, 200), new Vector2(0, RewardY));
+        PanelLayout.Picture(reward, "Glow", ScreenPictures.Glow, new Vector2(340, 340), new Vector2(-110, 0));
+        PanelLayout.Picture(reward, "Coin", ScreenPictures.Coin, new Vector2(170, 170), new Vector2(-110, 0));
+        _textReward = PanelLayout.Label(reward, "Amount", "", 104, new Vector2(320, 140), new Vector2(110, 0), PanelLayout.Ink);
         _listTransformItem.Add(reward);
     }
 
-    private void BuildGauge(Transform root)
+    /// <summary>Paper thrown up from both lower corners as the screen opens, and a lighter shower falling from the top.</summary>
+    private void BuildConfetti(Transform root)
     {
-        var gauge = PanelLayout.Group(root, "SliderBonus", new Vector2(880, 150), new Vector2(0, 40));
+        foreach (var (name, x, direction) in new[] { ("ConfettiLeft", -500f, 68f), ("ConfettiRight", 500f, 112f) })
+        {
+            var thrower = Thrower(root, name, new Vector2(x, -960));
+            thrower.direction = direction;
+            thrower.spread = 30f;
+            thrower.burstCount = 90;
+            thrower.minSpeed = 2200f;
+            thrower.maxSpeed = 3400f;
+        }
+        var shower = Thrower(root, "ConfettiShower", new Vector2(0, 980));
+        shower.direction = -90f;
+        shower.spread = 50f;
+        shower.burstCount = 70;
+        shower.minSpeed = 150f;
+        shower.maxSpeed = 500f;
+        shower.shapeSize = new Vector2(1080, 10);
+    }
+
+    private ConfettiEffect Thrower(Transform root, string name, Vector2 position)
+    {
+        var thrower = PanelLayout.Group(root, name, new Vector2(10, 10), position);
+        var confetti = thrower.gameObject.AddComponent<ConfettiEffect>();
+        _confetti.Add(confetti);
+        return confetti;
+    }
+
+    private void BuildGauge(Transform card)
+    {
+        var gauge = PanelLayout.Group(card, "SliderBonus", new Vector2(880, 150), new Vector2(0, 40));
         _sliderBonus = gauge.gameObject;
         var ctrl = gauge.gameObject.AddComponent<SliderBonusCtrl>();
-        var labels = new List<Transform>();
+        var segments = new List<Transform>();
         const float width = 840f;
         var segment = width / GaugeSegments;
         for (var i = 0; i < GaugeSegments; i++)
         {
             var x = -width / 2f + segment * (i + 0.5f);
-            var face = PanelLayout.Picture(gauge, "Segment" + i, ScreenPictures.Card, new Vector2(segment - 10, 110), new Vector2(x, 0));
+            var face = PanelLayout.Picture(gauge, "Segment" + i, ScreenPictures.Card, new Vector2(segment - 12, 110), new Vector2(x, 0));
             face.color = Color.Lerp(ScreenLayout.Blue, ScreenLayout.Purple, i / (GaugeSegments - 1f));
-            labels.Add(PanelLayout.Label(gauge, "Label" + i, string.Create(CultureInfo.InvariantCulture, $"x{SliderBonusCtrl.Multiplier(i):0.#}"), 52, new Vector2(segment, 90), new Vector2(x, 0), Color.white).transform);
+            PanelLayout.Label(face.transform, "Label" + i, string.Create(CultureInfo.InvariantCulture, $"x{SliderBonusCtrl.Multiplier(i):0.#}"), 52, new Vector2(segment, 90), Vector2.Zero, Color.white);
+            segments.Add(face.transform);
         }
-        ctrl.Setup(labels);
-        var needle = PanelLayout.Picture(gauge, "Needle", ScreenPictures.Card, new Vector2(18, 150), Vector2.Zero);
+        ctrl.Setup(segments);
+        var needle = PanelLayout.Picture(gauge, "Needle", ScreenPictures.Card, new Vector2(18, 160), Vector2.Zero);
         needle.color = ScreenLayout.Gold;
         _animatorSliderBonus = gauge.gameObject.AddComponent<BonusNeedle>();
         _animatorSliderBonus.Setup(needle.rectTransform, ctrl, width, GaugeSegments);
         _animatorSliderBonus.enabled = false;
-        _buttonRewardBonus = ScreenLayout.Button(root, "ButtonRewardBonus", "Claim", new Vector2(560, 150), new Vector2(0, -140), ScreenLayout.Orange);
+        _buttonRewardBonus = ScreenLayout.Button(card, "ButtonRewardBonus", "Claim", new Vector2(580, 150), new Vector2(0, -130), ScreenLayout.Orange);
         _textRewardBonus = BonusAmount(_buttonRewardBonus);
         _buttonRewardBonus.onClick.AddListener(ButtonClaimRewardBonus);
     }
@@ -282,13 +351,13 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         return PanelLayout.Label(button.transform, "Amount", "", 60, new Vector2(130, 100), new Vector2(110, 0), Color.white);
     }
 
-    private void BuildFeature(Transform root)
+    private void BuildFeature(Transform card)
     {
-        var block = PanelLayout.Picture(root, "NewFeature", ScreenPictures.Card, new Vector2(860, 220), new Vector2(0, -350));
-        block.color = Color.FromHex("#FFFFFF26");
+        var block = PanelLayout.Picture(card, "NewFeature", ScreenPictures.Card, new Vector2(840, 220), new Vector2(0, -365));
+        block.color = ScreenLayout.Soft;
         _newFeatureObj = block.gameObject;
         _imageFeatureUnlock = PanelLayout.Picture(block.transform, "Icon", null, new Vector2(150, 150), new Vector2(-320, 0));
-        PanelLayout.Label(block.transform, "Caption", "New bolt coming", 44, new Vector2(560, 60), new Vector2(60, 50), Color.white);
+        PanelLayout.Label(block.transform, "Caption", "New bolt coming", 44, new Vector2(560, 60), new Vector2(60, 50), PanelLayout.Ink);
         _sliderProcessNewFeature = PanelLayout.Bar(block.transform, "Progress", new Vector2(560, 56), new Vector2(60, -30));
         _textProcessNewFeature = PanelLayout.Label(block.transform, "ProgressText", "", 36, new Vector2(200, 56), new Vector2(60, -30), Color.white);
     }

@@ -14,6 +14,9 @@ public static class UiPictures
     public const string Heart = "icon-heart";
     public const string HeartEmpty = "icon-heart-empty";
     public const string Infinity = "icon-infinity";
+    public const string Skull = "icon-skull";
+    public const string NoAds = "icon-no-ads";
+    private static readonly Color NoAdsRed = Color.FromHex("#FF5A6E");
 
     private static readonly Dictionary<string, Sprite> Cache = new();
     private static readonly Lock CacheLock = new();
@@ -28,6 +31,8 @@ public static class UiPictures
         ["icon-booster-extra-hole"] = PaintExtraHole,
         ["icon-booster-hammer"] = PaintHammer,
         ["icon-booster-double-box"] = PaintDoubleBox,
+        [Skull] = PaintSkull,
+        [NoAds] = PaintNoAds,
     };
 
     /// <summary>A light card with a soft shadow: the body of every popup.</summary>
@@ -174,5 +179,27 @@ public static class UiPictures
         c.DrawRoundRect(new Rect(14, 22, 64, 48), 10, PicturePaint.Solid(Color.FromHex("#2FA24A")));
         c.DrawRoundRect(new Rect(50, 58, 64, 48), 10, PicturePaint.Solid(Color.FromHex("#F59A23")));
         c.DrawText("x2", 46, 60, 34, PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintSkull(IPictureCanvas c)
+    {
+        c.DrawCircle(64, 54, 44, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(36, 70, 56, 46), 12, PicturePaint.Solid(Color.white));
+        c.DrawCircle(46, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawCircle(82, 56, 12, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(56, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+        c.DrawRoundRect(new Rect(68, 98, 6, 18), 3, PicturePaint.Solid(Color.FromHex("#7A1F35")));
+    }
+
+    private static void PaintNoAds(IPictureCanvas c)
+    {
+        c.DrawRoundRect(new Rect(14, 34, 100, 60), 12, PicturePaint.Solid(Color.white));
+        c.DrawText("AD", 36, 80, 40, PicturePaint.Solid(Color.FromHex("#5B6FB8")));
+        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(NoAdsRed, 12));
+        c.Save();
+        c.Translate(64, 64);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-6, -54, 12, 108), 6, PicturePaint.Solid(NoAdsRed));
+        c.Restore();
     }
 }

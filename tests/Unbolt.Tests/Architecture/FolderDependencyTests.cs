@@ -14,7 +14,7 @@ public sealed class FolderDependencyTests
         ["config"] = ["foundation", "data", "gameplay", "services", "ui"],
         ["data"] = ["foundation", "config", "gameplay", "services", "ui"],
         ["ui"] = ["foundation", "config", "data", "gameplay", "services"],
-        ["services"] = ["foundation", "config", "data", "gameplay"],
+        ["services"] = ["foundation", "config", "data", "gameplay", "ui"],
         ["gameplay"] = ["foundation", "config", "data", "services"],
         ["screens"] = ["foundation", "config", "data", "gameplay", "services", "ui", "features"],
         ["features"] = ["foundation", "config", "data", "gameplay", "services", "ui", "screens"],

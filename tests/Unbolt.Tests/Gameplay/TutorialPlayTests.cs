@@ -40,7 +40,7 @@ public class TutorialPlayTests
     }
 
     [Fact]
-    public void The_hand_cursor_follows_the_pointer_in_place_of_the_system_pointer_and_presses_in_on_a_touch()
+    public void The_hand_cursor_follows_the_pointer_over_the_board_in_place_of_the_system_pointer_and_presses_in_on_a_touch()
     {
         using var game = new MechanicsFixture(TwoBolts);
         var cursor = HandMouse.Instance!.SpriteMouse;
@@ -59,6 +59,18 @@ public class TutorialPlayTests
         game.Host.PointerMove(new Vector2(700f, 1200f));
         game.Host.Step();
         Assert.Equal(new Vector2(700f, 1200f), cursor.anchoredPosition);
+        Assert.True(cursor.sizeDelta.X < 100f, "the hand is smaller than the spacing of bolts");
+
+        var canvas = UiObject.Create<Canvas>("menu");
+        var button = UiObject.Create<Image>("button", canvas.transform);
+        button.rectTransform.sizeDelta = new Vector2(200f, 200f);
+        game.Host.PointerMove(new Vector2(540f, 960f));
+        game.Host.Step();
+        Assert.False(cursor.gameObject.activeSelf);
+        Assert.True(Cursor.visible);
+        game.Host.PointerMove(new Vector2(700f, 1200f));
+        game.Host.Step();
+        Assert.True(cursor.gameObject.activeSelf);
         EngineObject.DestroyImmediate(HandMouse.Instance!.gameObject);
         game.Host.Step();
         Assert.True(Cursor.visible);

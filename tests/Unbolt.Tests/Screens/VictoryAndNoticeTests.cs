@@ -26,6 +26,26 @@ public sealed class VictoryAndNoticeTests
     }
 
     [Fact]
+    public void The_victory_covers_the_board_throws_confetti_counts_the_coins_in_and_enlarges_the_needles_segment()
+    {
+        using var game = WonBefore(7);
+        var victory = ScreenVictory.Instance!;
+        var amount = ScreenFixture.Find(victory, "Amount").GetComponent<Unbolt.Platform.Text>()!;
+        Assert.Equal("+0", amount.text);
+        Assert.Equal("Backdrop", Unbolt.Platform.EventSystem.current.RaycastTopmost(new System.Numerics.Vector2(540f, 1500f))?.name);
+        Assert.Contains(new[] { "ConfettiLeft", "ConfettiRight", "ConfettiShower" },
+            name => ScreenFixture.Find(victory, name).GetComponent<Unbolt.Platform.ConfettiEffect>()!.particleCount > 0);
+
+        game.Host.Advance(ScreenVictory.CountInSeconds + 0.6f);
+        Assert.Equal("+" + victory.Reward, amount.text);
+        var needle = ScreenFixture.Find(victory, "SliderBonus").GetComponent<BonusNeedle>()!;
+        Assert.True(game.Host.RunUntil(() => needle.Segment == 2, 3f));
+        game.Host.Advance(0.31f);
+        var enlarged = ScreenFixture.Find(victory, "Segment2").localScale.X;
+        Assert.True(enlarged > 1.25f, $"the needle's segment is at scale {enlarged}");
+    }
+
+    [Fact]
     public void From_level_four_the_bonus_gauge_runs_and_its_ad_claim_replaces_the_plain_reward()
     {
         using var game = WonBefore(7);

@@ -42,8 +42,8 @@ public class AdsAppOpenLaunchTests
         var folder = Path.Combine(Path.GetTempPath(), "unbolt-aoa-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(("AD · Welcome", "Your first puzzle is getting ready"), OpeningCard(folder));
-            Assert.Equal(("AD · Welcome back", "Your puzzle is getting ready"), OpeningCard(folder));
+            Assert.Equal(("Welcome", "Your first puzzle is getting ready"), OpeningCard(folder));
+            Assert.Equal(("Welcome back", "Your puzzle is getting ready"), OpeningCard(folder));
         }
         finally
         {

@@ -75,11 +75,11 @@ public class AdsHouseNetworkTests
         Assert.Contains(card, c => c.text == "4");
         Assert.Contains(card, c => c.text == "Skip (no reward)");
         Assert.Contains(card, c => c.text == "Watch to the end for your reward");
-        Assert.DoesNotContain(card, c => c.text == "X");
+        Assert.DoesNotContain(card, c => c.source is Image { name: "Close" });
 
         ads.Host.Advance(4.1f);
         commands = ads.Host.Engine.DrawList.commands;
-        Assert.Contains(commands, c => c.text == "X");
+        Assert.Contains(commands, c => c.source is Image { name: "Close" });
         Assert.Contains(commands, c => c.text == "Reward earned!");
         Assert.DoesNotContain(commands, c => c.text == "Skip (no reward)");
     }

@@ -4,18 +4,22 @@ using Unbolt.Platform;
 namespace Unbolt.Gameplay;
 
 /// <summary>
-/// A hand cursor over everything: it follows the pointer from the first touch on, in place of the
-/// system pointer, and presses in on every touch. The system pointer comes back when the hand goes.
+/// A small hand cursor over the board: from the first touch of the board on, it follows the pointer
+/// there in place of the system pointer and presses in on every touch. Over buttons, cards and
+/// popups the system pointer shows instead, and it comes back for good when the hand goes. The hand
+/// is drawn smaller than a bolt head's spacing, its fingertip at the pointer, so it never hides the
+/// bolt it points at.
 /// </summary>
 public sealed class HandMouse : Behaviour
 {
     public const float PressScale = 0.8f;
     public const float PressTime = 0.1f;
-    public const float HandPixels = 150f;
+    public const float HandPixels = 84f;
 
     private RectTransform _spriteMouse = null!;
     private Ease _ease = Ease.OutQuad;
     private Tween? _tweenScale;
+    private bool _touched;
 
     private static readonly EngineLocal<HandMouse?> s_instance = new();
 
@@ -55,15 +59,22 @@ public sealed class HandMouse : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) Press();
+        var overBoard = !EventSystem.current.IsPointerOverGameObject();
+        if (overBoard && Input.GetMouseButtonDown(0)) Press();
         var pointer = Input.mousePosition;
         _spriteMouse.anchoredPosition = new Vector2(pointer.X, pointer.Y);
+        ShowHand(_touched && overBoard);
+    }
+
+    private void ShowHand(bool shown)
+    {
+        Cursor.visible = !shown;
+        if (_spriteMouse.gameObject.activeSelf != shown) _spriteMouse.gameObject.SetActive(shown);
     }
 
     private void Press()
     {
-        Cursor.visible = false;
-        _spriteMouse.gameObject.SetActive(true);
+        _touched = true;
         _spriteMouse.localScale = Vector3.One;
         _tweenScale?.Kill();
         _tweenScale = DOTween.Sequence()

@@ -78,7 +78,7 @@ public sealed class HouseAdCard : Behaviour
     private void EndCountdown()
     {
         watchedToEnd = true;
-        _countdown.gameObject.SetActive(false);
+        _countdown.transform.parent!.gameObject.SetActive(false);
         _close.SetActive(true);
         _skip?.SetActive(false);
         _status.text = _kind == HouseAdCardKind.Rewarded ? "Reward earned!" : "Thanks for watching";
@@ -95,26 +95,41 @@ public sealed class HouseAdCard : Behaviour
         var pitch = HouseAdPitch.Next();
         var root = transform;
         HouseAdUi.Cover(root, "Backdrop", HouseAdUi.Ink.WithAlpha(0.94f), blocks: true);
-        var panel = HouseAdUi.Box(root, "Panel", new Vector2(940, 1560), Vector2.Zero, pitch.accent).transform;
-        HouseAdUi.Label(panel, "Tag", TagText(kind), 40, new Vector2(-190, 690), HouseAdUi.Paper, 500);
-        _countdown = HouseAdUi.Label(panel, "Countdown", CountdownText(), 64, ClosePosition, HouseAdUi.Paper, 160);
-        var close = HouseAdUi.MakeButton(panel, "Close", "X", new Vector2(120, 120), ClosePosition, HouseAdUi.Paper, Close);
-        BackKeyCover.Add(gameObject, close);
-        _close = close.gameObject;
-        _close.SetActive(false);
-        HouseAdUi.Label(panel, "Title", pitch.title, 84, new Vector2(0, 420), HouseAdUi.Paper);
-        HouseAdUi.Label(panel, "Line", pitch.line, 46, new Vector2(0, 300), HouseAdUi.Muted);
-        var art = HouseAdUi.MakeButton(panel, "Art", "", new Vector2(640, 480), ArtPosition, HouseAdUi.Paper.WithAlpha(0.18f), () => _events.onClicked?.Invoke()).transform;
-        HouseAdUi.Label(art, "ArtWord", pitch.art, 150, Vector2.Zero, HouseAdUi.Paper, 640);
+        var panel = HouseAdUi.Box(root, "Panel", new Vector2(940, 1560), Vector2.Zero, pitch.accent, HouseAdPictures.Card).transform;
+        BuildTopRow(panel, kind);
+        HouseAdUi.Label(panel, "Title", pitch.title, 84, new Vector2(0, 470), HouseAdUi.Paper);
+        HouseAdUi.Label(panel, "Line", pitch.line, 44, new Vector2(0, 360), HouseAdUi.Paper.WithAlpha(0.85f));
+        BuildArt(panel, pitch);
         _status = HouseAdUi.Label(panel, "Status", StatusText(kind), 48, new Vector2(0, -420), HouseAdUi.Paper);
         if (!HouseAdNetwork.Instance!.consent.personalized)
-            HouseAdUi.Label(panel, "NotPersonalized", HouseAdNetwork.NotPersonalizedNote, 34, new Vector2(0, -745), HouseAdUi.Paper.WithAlpha(0.8f));
+            HouseAdUi.Label(panel, "NotPersonalized", HouseAdNetwork.NotPersonalizedNote, 34, new Vector2(0, -730), HouseAdUi.Paper.WithAlpha(0.8f));
         if (kind == HouseAdCardKind.Rewarded)
             _skip = HouseAdUi.MakeButton(panel, "Skip", "Skip (no reward)", new Vector2(560, 130), SkipPosition, HouseAdUi.Muted, Close).gameObject;
     }
 
-    private static string TagText(HouseAdCardKind kind) =>
-        kind != HouseAdCardKind.AppOpen ? "AD" : IsFirstLaunch ? "AD · Welcome" : "AD · Welcome back";
+    /// <summary>The "AD" badge and greeting on the left; the countdown, then the close button, on the right.</summary>
+    private void BuildTopRow(Transform panel, HouseAdCardKind kind)
+    {
+        var badge = HouseAdUi.Box(panel, "Badge", new Vector2(120, 68), new Vector2(-360, 690), HouseAdUi.Paper, HouseAdPictures.Button);
+        HouseAdUi.Label(badge.transform, "BadgeText", "AD", 38, new Vector2(0, 3), HouseAdUi.Ink, 120);
+        HouseAdUi.Label(panel, "Tag", Greeting(kind), 40, new Vector2(-100, 690), HouseAdUi.Paper, 360).alignment = TextAnchor.MiddleLeft;
+        var clock = HouseAdUi.Box(panel, "CountdownDisc", new Vector2(110, 110), ClosePosition, HouseAdUi.Ink.WithAlpha(0.35f), HouseAdPictures.Button);
+        _countdown = HouseAdUi.Label(clock.transform, "Countdown", CountdownText(), 60, new Vector2(0, 3), HouseAdUi.Paper, 110);
+        var close = HouseAdUi.MakeRoundButton(panel, "Close", HouseAdPictures.CloseDisc, 120, ClosePosition, Close);
+        BackKeyCover.Add(gameObject, close);
+        _close = close.gameObject;
+        _close.SetActive(false);
+    }
+
+    /// <summary>The feature's pictures on a lighter panel; a click on them is a click on the ad.</summary>
+    private void BuildArt(Transform panel, HouseAdPitch pitch)
+    {
+        var art = HouseAdUi.MakeButton(panel, "Art", "", new Vector2(700, 520), ArtPosition, HouseAdUi.Paper.WithAlpha(0.2f), () => _events.onClicked?.Invoke()).transform;
+        foreach (var piece in pitch.art) HouseAdUi.Piece(art, piece);
+    }
+
+    private static string Greeting(HouseAdCardKind kind) =>
+        kind != HouseAdCardKind.AppOpen ? "" : IsFirstLaunch ? "Welcome" : "Welcome back";
 
     private static string StatusText(HouseAdCardKind kind) => kind switch
     {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Unbolt.Platform;
+using Unbolt.UI;
 
 namespace Unbolt.Services.Ads.House;
 
 /// <summary>
-/// Builds the pieces the house ads are drawn with: a canvas of their own above every panel, plain
-/// tinted rectangles, one-line labels and buttons. Positions are reference pixels from the centre.
+/// Builds the pieces the house ads are drawn with: a canvas of their own above every panel, tinted
+/// cards, one-line labels, the art's pictures and the game's pressable buttons. Positions are
+/// reference pixels from the centre.
 /// </summary>
 internal static class HouseAdUi
 {
@@ -39,9 +41,11 @@ internal static class HouseAdUi
         return image;
     }
 
-    public static Image Box(Transform parent, string name, Vector2 size, Vector2 position, Color colour)
+    public static Image Box(Transform parent, string name, Vector2 size, Vector2 position, Color colour, Sprite? picture = null)
     {
         var image = UiObject.Create<Image>(name, parent);
+        image.sprite = picture;
+        image.type = picture is { border.X: > 0 } ? Image.Type.Sliced : Image.Type.Simple;
         image.color = colour;
         image.raycastTarget = false;
         image.rectTransform.sizeDelta = size;
@@ -62,16 +66,34 @@ internal static class HouseAdUi
         return text;
     }
 
+    /// <summary>A pill button with the game's press animation and sound, its caption in ink.</summary>
     public static Button MakeButton(Transform parent, string name, string caption, Vector2 size, Vector2 position, Color colour, System.Action onClick)
     {
-        var image = UiObject.Create<Image>(name, parent);
+        var button = PanelLayout.Button(parent, name, "", size, position);
+        var image = button.GetComponent<Image>()!;
+        image.sprite = HouseAdPictures.Button;
         image.color = colour;
-        image.rectTransform.sizeDelta = size;
-        image.rectTransform.anchoredPosition = position;
-        var button = image.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        Label(image.transform, "Caption", caption, MathF.Min(size.Y * 0.45f, 52), Vector2.Zero, Ink, size.X);
+        Label(image.transform, "Caption", caption, MathF.Min(size.Y * 0.42f, 50), new Vector2(0, 4), Ink, size.X - 40);
         return button;
+    }
+
+    /// <summary>A round button that is all picture, such as the close cross.</summary>
+    public static Button MakeRoundButton(Transform parent, string name, Sprite picture, float diameter, Vector2 position, System.Action onClick)
+    {
+        var button = MakeButton(parent, name, "", new Vector2(diameter, diameter), position, Color.white, onClick);
+        var image = button.GetComponent<Image>()!;
+        image.sprite = picture;
+        image.type = Image.Type.Simple;
+        return button;
+    }
+
+    /// <summary>One picture of an ad's art, with the mechanic laid over it if it has one.</summary>
+    public static void Piece(Transform art, HouseAdArtPiece piece)
+    {
+        var image = Box(art, "Piece", piece.size, piece.position, Color.white, piece.picture());
+        image.rectTransform.localEulerAngles = new Vector3(0f, 0f, piece.angle);
+        if (piece.overlay is { } overlay) Box(image.transform, "Overlay", piece.size * HouseAdArtPiece.OverlayScale, Vector2.Zero, Color.white, overlay());
     }
 
     public static void Stretch(RectTransform rt)

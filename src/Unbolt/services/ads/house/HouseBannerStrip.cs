@@ -48,9 +48,11 @@ public sealed class HouseBannerStrip : Behaviour
         rt.pivot = new Vector2(0.5f, 0);
         rt.sizeDelta = new Vector2(0, Height);
         rt.anchoredPosition = Vector2.Zero;
-        HouseAdUi.Box(strip.transform, "Tag", new Vector2(90, 54), new Vector2(-470, 0), HouseAdUi.Paper);
-        HouseAdUi.Label(strip.transform, "TagText", "AD", 34, new Vector2(-470, 0), HouseAdUi.Ink, 90);
-        HouseAdUi.Label(strip.transform, "Title", pitch.title, 50, new Vector2(20, 24), HouseAdUi.Paper, 820);
-        HouseAdUi.Label(strip.transform, "Line", pitch.line, 34, new Vector2(20, -34), HouseAdUi.Muted, 820);
+        var tag = HouseAdUi.Box(strip.transform, "Tag", new Vector2(96, 60), new Vector2(-460, 0), HouseAdUi.Paper, HouseAdPictures.Button);
+        HouseAdUi.Label(tag.transform, "TagText", "AD", 34, new Vector2(0, 3), HouseAdUi.Ink, 96);
+        HouseAdUi.Label(strip.transform, "Title", pitch.title, 50, new Vector2(-20, 24), HouseAdUi.Paper, 700);
+        HouseAdUi.Label(strip.transform, "Line", pitch.line, 34, new Vector2(-20, -34), HouseAdUi.Muted, 700);
+        var art = HouseAdUi.Box(strip.transform, "Art", new Vector2(130, 130), new Vector2(450, 0), Color.white.WithAlpha(0f));
+        HouseAdUi.Piece(art.transform, pitch.art[^1].Fitted(110f));
     }
 }

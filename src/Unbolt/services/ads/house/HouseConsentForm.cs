@@ -52,7 +52,7 @@ public sealed class HouseConsentForm : Behaviour
     {
         HouseAdUi.Cover(transform, "Backdrop", HouseAdUi.Ink.WithAlpha(0.85f), blocks: true);
         BackKeyCover.Add(gameObject, null);
-        var panel = HouseAdUi.Box(transform, "Panel", new Vector2(940, 1060), Vector2.Zero, HouseAdUi.Paper).transform;
+        var panel = HouseAdUi.Box(transform, "Panel", new Vector2(940, 1060), Vector2.Zero, HouseAdUi.Paper, HouseAdPictures.Card).transform;
         HouseAdUi.Label(panel, "Title", "Personalised ads?", 72, new Vector2(0, 410), HouseAdUi.Ink);
         HouseAdUi.Label(panel, "Line1", "Unbolt is free because it shows ads.", 42, new Vector2(0, 290), HouseAdUi.Ink);
         HouseAdUi.Label(panel, "Line2", "May they be chosen for you, from", 42, new Vector2(0, 215), HouseAdUi.Ink);
