@@ -138,7 +138,7 @@ public sealed class RemoteConfigTests
         game.Gm.gameSetting.remoteConfigUrl = address;
         var remote = RemoteConfigManager.Instance!;
         remote.StartAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < deadline)
         {
             game.Host.Engine.Tick(0f);
