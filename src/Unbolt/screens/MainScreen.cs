@@ -2,6 +2,7 @@ using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -86,6 +87,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     {
         AudioAssistant.Instance?.PlayRandomMusic();
         UpdateNoAdsButton();
+        LeaderboardCtrl.CheckAll();
         if (!_isShowing) _navbarMainScreen.Init();
         OnMiddle();
         _isShowing = true;

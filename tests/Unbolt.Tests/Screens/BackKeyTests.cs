@@ -54,6 +54,7 @@ public sealed class BackKeyTests
         ["chest room"] = new(UiPanelType.PopupChestRoom, data => data.user.KeyCount = 3, _ => { }, g => OnTop(g, "ButtonClose")),
         ["keys still needed"] = new(UiPanelType.PopupGiftBox, null, _ => PopupGiftBox.Show(), g => OnTop(g, "ButtonClose")),
         ["gift opening"] = new(UiPanelType.PopupOpenGift, null, _ => PopupOpenGift.Show(new ItemReward(), null, 0), null),
+        ["leaderboard"] = new(UiPanelType.PopupLeaderboardSDKPuzzle, data => data.user.level = 15, g => g.Press("TabLeaderboard"), g => OnTop(g, "ButtonClose")),
         ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
         ["piggy bank bought open"] = new(UiPanelType.PopupRewardPiggyBank, data => data.piggyBank.valueToClaim = 700, _ => PopupRewardPiggyBank.Show(), null),
         ["rating"] = new(UiPanelType.PopupRate, data =>
