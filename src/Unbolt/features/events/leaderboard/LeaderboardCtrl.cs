@@ -191,6 +191,10 @@ public static class LeaderboardCtrl
         return rank >= 1 && rank <= rivals.Count ? rivals[rank - 1] : null;
     }
 
+    /// <summary>Whole seconds from <paramref name="now"/> to the last second before <paramref name="periodEnd"/>; never negative.</summary>
+    public static int SecondsLeft(DateTime periodEnd, DateTime now) =>
+        (int)Math.Clamp(Math.Floor((periodEnd.AddSeconds(-1) - now).TotalSeconds), 0, int.MaxValue);
+
     /// <summary>
     /// Takes the reward waiting for the finished week once: clears the flag and the kept score and
     /// gives what the place pays (0 coins for a place that pays nothing).

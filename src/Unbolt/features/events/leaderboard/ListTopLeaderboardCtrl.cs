@@ -93,11 +93,7 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
     public ItemPlaceTournament? GetItemPlayer() => _playerIndex >= 0 ? ShownRow(_playerIndex) : null;
 
     /// <summary>Whole seconds from <paramref name="now"/> to the last second of the board's period; 0 when it is over or the board has none.</summary>
-    public int GetSecondsRemaining(DateTime now)
-    {
-        if (PeriodEnd is not { } end) return 0;
-        return (int)Math.Clamp(Math.Floor((end.AddSeconds(-1) - now).TotalSeconds), 0, int.MaxValue);
-    }
+    public int GetSecondsRemaining(DateTime now) => PeriodEnd is { } end ? LeaderboardCtrl.SecondsLeft(end, now) : 0;
 
     /// <summary>True once the board's period has ended and the board waits for its renewal.</summary>
     public bool IsPeriodOver(DateTime now) => PeriodEnd is { } end && now >= end;
