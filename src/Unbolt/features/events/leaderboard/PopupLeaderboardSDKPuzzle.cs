@@ -259,14 +259,14 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     {
         var root = PanelLayout.Group(card, "Lock", new Vector2(CardWidth, CardHeight), Vector2.Zero);
         _lock = root.gameObject;
-        var glow = PanelLayout.Picture(root, "Glow", ScreenPictures.Glow, new Vector2(460, 460), new Vector2(0, 260));
+        var glow = PanelLayout.Picture(root, "Glow", ScreenPictures.Glow, new Vector2(460, 460), new Vector2(0, 170));
         glow.color = Color.FromHex("#FFE9A8");
-        PanelLayout.Picture(root, "Trophy", LeaderboardPictures.Trophy, new Vector2(300, 300), new Vector2(0, 270));
-        PanelLayout.Picture(root, "Lock", ScreenPictures.Lock, new Vector2(150, 150), new Vector2(110, 160));
-        var words = PanelLayout.Label(root, "TextLock", "", 48, new Vector2(820, 140), new Vector2(0, -10), PanelLayout.Ink);
+        PanelLayout.Picture(root, "Trophy", LeaderboardPictures.Trophy, new Vector2(300, 300), new Vector2(0, 180));
+        PanelLayout.Picture(root, "Lock", ScreenPictures.Lock, new Vector2(150, 150), new Vector2(110, 70));
+        var words = PanelLayout.Label(root, "TextLock", "", 48, new Vector2(820, 140), new Vector2(0, -100), PanelLayout.Ink);
         TextFit.Set(words, "Reach level " + LeaderboardCtrl.UnlockLevel.ToFormatString() + " to compete on the weekly leaderboard", 48);
-        _lockProgress = PanelLayout.Bar(root, "LockProgress", new Vector2(560, 60), new Vector2(0, -150));
-        _textLockLevel = PanelLayout.Label(root, "TextLockLevel", "", 36, new Vector2(540, 56), new Vector2(0, -148), Color.white);
+        _lockProgress = PanelLayout.Bar(root, "LockProgress", new Vector2(560, 60), new Vector2(0, -240));
+        _textLockLevel = PanelLayout.Label(root, "TextLockLevel", "", 36, new Vector2(540, 56), new Vector2(0, -238), Color.white);
     }
 
     /// <summary>What last week's place paid: the place on its medal, the words, the reward and a button to go on.</summary>
