@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -173,7 +174,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     private void Claim(int coins, Action next)
     {
         Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
-        Gm.data.leaderboardWeekly.score += 1;
+        LeaderboardCtrl.OnLevelClaimed();
         TaskScoreFeed.LevelCompleted(coins);
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);
     }

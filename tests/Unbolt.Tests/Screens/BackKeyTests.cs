@@ -55,6 +55,7 @@ public sealed class BackKeyTests
         ["keys still needed"] = new(UiPanelType.PopupGiftBox, null, _ => PopupGiftBox.Show(), g => OnTop(g, "ButtonClose")),
         ["gift opening"] = new(UiPanelType.PopupOpenGift, null, _ => PopupOpenGift.Show(new ItemReward(), null, 0), null),
         ["progression track"] = new(UiPanelType.PopupProgressionReward, null, g => g.Press("ProgressionRewardButton"), g => OnTop(g, "ButtonClose")),
+        ["leaderboard"] = new(UiPanelType.PopupLeaderboardSDKPuzzle, data => data.user.level = 15, g => g.Press("TabLeaderboard"), g => OnTop(g, "ButtonClose")),
         ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
         ["piggy bank bought open"] = new(UiPanelType.PopupRewardPiggyBank, data => data.piggyBank.valueToClaim = 700, _ => PopupRewardPiggyBank.Show(), null),
         ["rating"] = new(UiPanelType.PopupRate, data =>
