@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Unbolt.Gameplay;
+using Unbolt.Platform;
+
+namespace Unbolt.Features.Events;
+
+/// <summary>The level race's own pictures, painted from shapes once and shared: the finish flag, the medals of the first three places and the runner's token.</summary>
+public static class RacePictures
+{
+    private static readonly ConcurrentDictionary<string, Sprite> s_cache = new();
+
+    private static readonly (Color Light, Color Dark)[] MedalColours =
+    [
+        (Color.FromHex("#FFE27A"), Color.FromHex("#D9951A")),
+        (Color.FromHex("#EEF2F8"), Color.FromHex("#8E9AAE")),
+        (Color.FromHex("#F2B27A"), Color.FromHex("#A4592A")),
+    ];
+
+    private static readonly Color Pole = Color.FromHex("#7A5236");
+    private static readonly Color Ink = Color.FromHex("#2B3A67");
+
+    /// <summary>A chequered flag on its pole: the finish line and the entry button.</summary>
+    public static Sprite Flag => Icon("flag", PaintFlag);
+
+    /// <summary>The medal of <paramref name="place"/> (0 = first): gold, silver or bronze with its ribbon and number.</summary>
+    public static Sprite Medal(int place) => Icon("medal-" + place.ToString(CultureInfo.InvariantCulture), c => PaintMedal(c, place));
+
+    /// <summary>A white token with a coloured ring, moved along a racer's bar.</summary>
+    public static Sprite Token => Icon("token", PaintToken);
+
+    private static Sprite Icon(string name, Action<IPictureCanvas> paint) =>
+        s_cache.GetOrAdd(name, key => new Sprite("race-" + key, new Texture("race-" + key, 128, 128, paint)));
+
+    private static void PaintFlag(IPictureCanvas c)
+    {
+        c.DrawEllipse(new Rect(22, 112, 40, 10), PicturePaint.Solid(PaintKit.Shade(0.25f)).Blurred(3));
+        c.DrawRoundRect(new Rect(30, 12, 10, 106), 5, PaintKit.Vertical(PaintKit.Lighten(Pole, 0.3f), Pole, 12, 118));
+        c.DrawCircle(35, 12, 8, PicturePaint.Solid(Color.FromHex("#FFD24D")));
+        var cloth = new PicturePath().MoveTo(40, 20).CubicTo(64, 10, 84, 30, 112, 20).LineTo(112, 70).CubicTo(84, 80, 64, 60, 40, 70).Close();
+        c.DrawPath(cloth, PicturePaint.Solid(Color.white));
+        const float cell = 12f;
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 6; col++)
+            {
+                if ((row + col) % 2 != 0) continue;
+                var x = 40 + col * cell;
+                var wave = 6f * MathF.Sin((x - 40) / 72f * MathF.PI * 2f);
+                c.DrawRect(new Rect(x, 22 + row * cell - wave, cell, cell), PicturePaint.Solid(Ink));
+            }
+        c.DrawPath(cloth, PicturePaint.Stroke(Ink, 3));
+    }
+
+    private static void PaintMedal(IPictureCanvas c, int place)
+    {
+        var (light, dark) = MedalColours[Math.Clamp(place, 0, MedalColours.Length - 1)];
+        c.DrawPath(new PicturePath().MoveTo(34, 4).LineTo(58, 4).LineTo(74, 56).LineTo(52, 60).Close(), PicturePaint.Solid(Color.FromHex("#E0455E")));
+        c.DrawPath(new PicturePath().MoveTo(94, 4).LineTo(70, 4).LineTo(54, 56).LineTo(76, 60).Close(), PicturePaint.Solid(Color.FromHex("#4F8DF0")));
+        PaintKit.DiscShadow(c, 64, 80, 40, 4, 0.3f);
+        c.DrawCircle(64, 80, 40, PaintKit.Vertical(light, dark, 40, 120));
+        c.DrawCircle(64, 80, 30, PaintKit.Vertical(dark, light, 50, 110));
+        var text = (place + 1).ToString(CultureInfo.InvariantCulture);
+        c.DrawText(text, 51, 99, 52, PicturePaint.Stroke(PaintKit.Darken(dark, 0.35f), 6));
+        c.DrawText(text, 51, 99, 52, PicturePaint.Solid(Color.white));
+    }
+
+    private static void PaintToken(IPictureCanvas c)
+    {
+        PaintKit.DiscShadow(c, 64, 64, 56, 5, 0.3f);
+        c.DrawCircle(64, 64, 56, PicturePaint.Solid(Color.white));
+        c.DrawCircle(64, 64, 46, PaintKit.Vertical(Color.FromHex("#FFFFFF"), Color.FromHex("#DCE3F2"), 18, 110));
+    }
+}
