@@ -156,7 +156,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1700));
+        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1640));
         AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
             .onClick.AddListener(ButtonClose);
         var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(440, 84), new Vector2(0, 640));
@@ -180,7 +180,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     private void BuildFinished(RectTransform card)
     {
-        const float y = -640f;
+        const float y = -610f;
         _hint = PanelLayout.Label(card, "Hint", Hint, 40, new Vector2(CardWidth - 120, 60), new Vector2(0, y + 40), ScreenLayout.Muted).gameObject;
         var finished = PanelLayout.Group(card, "TextFinished", new Vector2(CardWidth - 80, 200), new Vector2(0, y));
         _textFinished = finished.gameObject;

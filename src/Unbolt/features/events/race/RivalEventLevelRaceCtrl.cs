@@ -15,10 +15,10 @@ namespace Unbolt.Features.Events;
 public sealed class RivalEventLevelRaceCtrl : KvBehaviour
 {
     public const float MoveTime = 1f;
-    private const float BarWidth = 560f;
+    private const float BarWidth = 540f;
 
     private static readonly Color PlayerTint = Color.FromHex("#FFF1C9");
-    private static readonly Color RivalTint = Color.FromHex("#EEF2FB");
+    private static readonly Color RivalTint = Color.FromHex("#E2E8F5");
 
     private Text _textName = null!;
     private Text _textLevelPassed = null!;
@@ -115,7 +115,7 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
         row._textName.alignment = TextAnchor.MiddleLeft;
         var barX = left + 60 + BarWidth / 2f;
         row._slider = BuildBar(back.transform, new Vector2(barX, -18), isPlayer, out row._textLevelPassed);
-        PanelLayout.Picture(back.transform, "Finish", RacePictures.Flag, new Vector2(76, 76), new Vector2(barX + BarWidth / 2f + 30, -6));
+        PanelLayout.Picture(back.transform, "Finish", RacePictures.Flag, new Vector2(76, 76), new Vector2(barX + BarWidth / 2f + 72, -6));
         var medals = PanelLayout.Group(back.transform, "Medal", new Vector2(110, 110), new Vector2(width / 2f - 80, 0));
         row._placeGold1 = PanelLayout.Picture(medals, "PlaceGold1", RacePictures.Medal(0), new Vector2(110, 110), Vector2.Zero).gameObject;
         row._placeGold2 = PanelLayout.Picture(medals, "PlaceGold2", RacePictures.Medal(1), new Vector2(110, 110), Vector2.Zero).gameObject;
