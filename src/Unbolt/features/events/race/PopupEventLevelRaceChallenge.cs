@@ -110,7 +110,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
         {
             var bar = _rivalEventLevelRaceCtrls[i];
             bar.gameObject.SetActive(i < rivals.Count);
-            if (i < rivals.Count) bar.Init(rivals[i], false);
+            if (i < rivals.Count) bar.Init(rivals[i]);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
     public void SetRoadMapPlayer()
     {
         var user = Gm.data.user;
-        _playerEventLevelRaceCtrl.Init(new RivalEventLevelRace { id = EventLevelRaceCtrl.PlayerId, nameRival = user.name, levelPassed = EventLevelRaceCtrl.PlayerLevel }, true);
+        _playerEventLevelRaceCtrl.Init(new RivalEventLevelRace { id = EventLevelRaceCtrl.PlayerId, nameRival = user.name, levelPassed = EventLevelRaceCtrl.PlayerLevel });
     }
 
     /// <summary>Once the race is over: the stamp, the player's result, and a claim for a prized place; before that, the hint.</summary>
@@ -133,10 +133,6 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
         _textResult.text = place < PlaceResults.Length ? PlaceResults[place] : Over;
         _claimCaption.text = prized ? ClaimText : OkText;
     }
-
-    /// <summary>The bar of the racer <paramref name="id"/>: a rival's, the player's, or none.</summary>
-    public RivalEventLevelRaceCtrl? GetItemRival(int id) =>
-        id == EventLevelRaceCtrl.PlayerId ? _playerEventLevelRaceCtrl : _rivalEventLevelRaceCtrls.FirstOrDefault(bar => bar.gameObject.activeSelf && bar.IdRival == id);
 
     /// <summary>Closing a finished race pays the player's prize from the medal and ends the race.</summary>
     public override void Close()

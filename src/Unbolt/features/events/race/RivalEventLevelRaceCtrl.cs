@@ -15,6 +15,7 @@ namespace Unbolt.Features.Events;
 public sealed class RivalEventLevelRaceCtrl : KvBehaviour
 {
     public const float MoveTime = 1f;
+    public const float MedalPopTime = 0.35f;
     private const float BarWidth = 540f;
 
     private static readonly Color PlayerTint = Color.FromHex("#FFF1C9");
@@ -27,15 +28,13 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
     private GameObject _placeGold2 = null!;
     private GameObject _placeGold3 = null!;
     private Tween? _tweenMove;
+    private Tween? _tweenMedal;
     private float _moveTarget = float.NaN;
     private RivalEventLevelRace _rivalEventLevelRace = new();
-    private bool _isPlayer;
 
     public RivalEventLevelRace InfoRival => _rivalEventLevelRace;
 
     public int IdRival => _rivalEventLevelRace.id;
-
-    public bool IsPlayer => _isPlayer;
 
     public string NameText => _textName.text;
 
@@ -47,10 +46,9 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
     /// <summary>The medal showing: 0 to 2 for the first three places, or <see cref="EventLevelRaceCtrl.NoPlace"/>.</summary>
     public int MedalShown => _placeGold1.activeSelf ? 0 : _placeGold2.activeSelf ? 1 : _placeGold3.activeSelf ? 2 : EventLevelRaceCtrl.NoPlace;
 
-    public void Init(RivalEventLevelRace racer, bool isPlayer)
+    public void Init(RivalEventLevelRace racer)
     {
         _rivalEventLevelRace = racer;
-        _isPlayer = isPlayer;
         SetInfo();
     }
 
@@ -89,16 +87,24 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
     /// <summary>A racer with a place shows its medal; the places themselves are taken by the race's rules as racers cross the line.</summary>
     public void CheckFinish() => SetPlaceVisual(GetPlace());
 
+    /// <summary>Shows the medal of <paramref name="place"/> alone; a medal newly shown pops in.</summary>
     public void SetPlaceVisual(int place)
     {
+        var before = MedalShown;
         _placeGold1.SetActive(place == 0);
         _placeGold2.SetActive(place == 1);
         _placeGold3.SetActive(place == 2);
+        if (place != before && place < EventLevelRaceCtrl.Podium) PopMedal();
     }
 
-    public bool ExistInListPlace() => GetPlace() != EventLevelRaceCtrl.NoPlace;
-
     public int GetPlace() => EventLevelRaceCtrl.PlaceOf(IdRival);
+
+    private void PopMedal()
+    {
+        _tweenMedal?.Kill();
+        MedalTransform.localScale = Vector3.Zero;
+        _tweenMedal = MedalTransform.DOScale(1f, MedalPopTime).SetEase(Ease.OutBack).SetTarget(this);
+    }
 
     /// <summary>The medal's transform, where a prize flies from.</summary>
     public Transform MedalTransform => _placeGold1.transform.parent!;
@@ -109,7 +115,6 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
         var back = PanelLayout.Picture(parent, name, ScreenPictures.Card, new Vector2(width, 136), position);
         back.color = isPlayer ? PlayerTint : RivalTint;
         var row = back.gameObject.AddComponent<RivalEventLevelRaceCtrl>();
-        row._isPlayer = isPlayer;
         var left = -width / 2f;
         row._textName = PanelLayout.Label(back.transform, "TextName", "", 34, new Vector2(BarWidth, 44), new Vector2(left + 40 + BarWidth / 2f, 36), PanelLayout.Ink);
         row._textName.alignment = TextAnchor.MiddleLeft;
