@@ -17,6 +17,12 @@ public static class RacePictures
         (Color.FromHex("#F2B27A"), Color.FromHex("#A4592A")),
     ];
 
+    private const float FlagLeft = 40f;
+    private const float FlagTop = 20f;
+    private const float FlagCell = 12f;
+    private const int FlagColumns = 6;
+    private const int FlagRows = 4;
+
     private static readonly Color Pole = Color.FromHex("#7A5236");
     private static readonly Color Ink = Color.FromHex("#2B3A67");
 
@@ -37,19 +43,30 @@ public static class RacePictures
         c.DrawEllipse(new Rect(22, 112, 40, 10), PicturePaint.Solid(PaintKit.Shade(0.25f)).Blurred(3));
         c.DrawRoundRect(new Rect(30, 12, 10, 106), 5, PaintKit.Vertical(PaintKit.Lighten(Pole, 0.3f), Pole, 12, 118));
         c.DrawCircle(35, 12, 8, PicturePaint.Solid(Color.FromHex("#FFD24D")));
-        var cloth = new PicturePath().MoveTo(40, 20).CubicTo(64, 10, 84, 30, 112, 20).LineTo(112, 70).CubicTo(84, 80, 64, 60, 40, 70).Close();
+        var cloth = Cloth();
         c.DrawPath(cloth, PicturePaint.Solid(Color.white));
-        const float cell = 12f;
-        for (var row = 0; row < 4; row++)
-            for (var col = 0; col < 6; col++)
+        for (var row = 0; row < FlagRows; row++)
+            for (var col = 0; col < FlagColumns; col++)
             {
                 if ((row + col) % 2 != 0) continue;
-                var x = 40 + col * cell;
-                var wave = 6f * MathF.Sin((x - 40) / 72f * MathF.PI * 2f);
-                c.DrawRect(new Rect(x, 22 + row * cell - wave, cell, cell), PicturePaint.Solid(Ink));
+                var x = FlagLeft + col * FlagCell;
+                c.DrawRect(new Rect(x, FlagTop + row * FlagCell - Wave(x + FlagCell / 2f), FlagCell, FlagCell), PicturePaint.Solid(Ink));
             }
         c.DrawPath(cloth, PicturePaint.Stroke(Ink, 3));
     }
+
+    /// <summary>The cloth's outline: its top and bottom edges follow the same wave as its squares.</summary>
+    private static PicturePath Cloth()
+    {
+        const float right = FlagLeft + FlagColumns * FlagCell;
+        const float bottom = FlagTop + FlagRows * FlagCell;
+        var path = new PicturePath().MoveTo(FlagLeft, FlagTop - Wave(FlagLeft));
+        for (var x = FlagLeft + 4; x <= right; x += 4) path.LineTo(x, FlagTop - Wave(x));
+        for (var x = right; x >= FlagLeft; x -= 4) path.LineTo(x, bottom - Wave(x));
+        return path.Close();
+    }
+
+    private static float Wave(float x) => 5f * MathF.Sin((x - FlagLeft) / (FlagColumns * FlagCell) * MathF.PI * 2f);
 
     private static void PaintMedal(IPictureCanvas c, int place)
     {
