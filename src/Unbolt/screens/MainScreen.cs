@@ -238,6 +238,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
         ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
         ProgressionRewardButton.Create(EventsRow, EventSlot(2));
+        EventLevelRaceButton.Create(EventsRow, EventSlot(1));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
+using Unbolt.Tests.Features;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -58,6 +60,13 @@ public sealed class BackKeyTests
         ["leaderboard"] = new(UiPanelType.PopupLeaderboardSDKPuzzle, data => data.user.level = 15, g => g.Press("TabLeaderboard"), g => OnTop(g, "ButtonClose")),
         ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
         ["piggy bank bought open"] = new(UiPanelType.PopupRewardPiggyBank, data => data.piggyBank.valueToClaim = 700, _ => PopupRewardPiggyBank.Show(), null),
+        ["level race offer"] = new(UiPanelType.PopupRegisterEventLevelRace, data => data.user.level = 10, g => g.Press(nameof(EventLevelRaceButton)), g => OnTop(g, "ButtonClose")),
+        ["level race"] = new(UiPanelType.PopupEventLevelRaceChallenge, LevelRaceTests.Running(30), g => g.Press(nameof(EventLevelRaceButton)), g => OnTop(g, "ButtonClose")),
+        ["level race won"] = new(UiPanelType.PopupEventLevelRaceChallenge, data =>
+        {
+            LevelRaceTests.Running(30)(data);
+            data.eventLevelRace.place = [new() { idRival = EventLevelRaceCtrl.PlayerId }, new() { idRival = 0 }, new() { idRival = 1 }];
+        }, g => g.Press(nameof(EventLevelRaceButton)), g => OnTop(g, "ButtonClose")),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {
             data.user.level = 6;

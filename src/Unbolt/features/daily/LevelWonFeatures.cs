@@ -3,7 +3,7 @@ using Unbolt.Features.Events;
 
 namespace Unbolt.Features.Daily;
 
-/// <summary>What a won level brings the daily features: a key for the chest room now and then, coins in the piggy bank and points on the progression track.</summary>
+/// <summary>What a won level brings the features: a key for the chest room now and then, coins in the piggy bank, points on the progression track and a step along a running level race.</summary>
 public static class LevelWonFeatures
 {
     /// <param name="from">The point of the interface where a found key appears.</param>
@@ -12,5 +12,6 @@ public static class LevelWonFeatures
         ChestKeyCtrl.OnLevelWon(levelWon, from);
         PiggyBankCtrl.OnLevelWon();
         ProgressionRewardCtrl.OnLevelWon();
+        EventLevelRaceCtrl.OnLevelWon();
     }
 }

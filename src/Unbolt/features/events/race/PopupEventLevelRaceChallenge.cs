@@ -1,0 +1,191 @@
+using System.Numerics;
+using Unbolt.Config;
+using Unbolt.Data;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Screens;
+using Unbolt.UI;
+
+namespace Unbolt.Features.Events;
+
+/// <summary>
+/// The race under way: its time left, the finish line, the medals and their prizes, and every
+/// racer on a bar from the start to the finish line, the player's on top. Once the race is over it
+/// shows the player's result, and closing it pays the player's prize and ends the race.
+/// </summary>
+[PanelTemplate(UiPanelType.PopupEventLevelRaceChallenge)]
+public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
+{
+    public const string Hint = "Win levels to move forward!";
+    public const string Over = "The race is over";
+    public const string ClaimText = "Claim";
+    public const string OkText = "OK";
+    private const float CardWidth = 1000f;
+    private const float RowWidth = 900f;
+    private const float RowStep = 152f;
+    private const float DesFontSize = 40f;
+
+    private static readonly string[] PlaceResults = ["You finished 1st!", "You finished 2nd!", "You finished 3rd!"];
+
+    private readonly List<PlaceRewardEvent> _placeRewardEvents = new();
+    private readonly List<RivalEventLevelRaceCtrl> _rivalEventLevelRaceCtrls = new();
+    private Text _desEvent = null!;
+    private Text _textTimer = null!;
+    private GameObject _textFinished = null!;
+    private Text _textResult = null!;
+    private Text _claimCaption = null!;
+    private GameObject _hint = null!;
+    private RivalEventLevelRaceCtrl _playerEventLevelRaceCtrl = null!;
+
+    public static PopupEventLevelRaceChallenge? Instance => InstanceSlot<PopupEventLevelRaceChallenge>.Value;
+
+    public string TimerText => _textTimer.text;
+
+    public string DesText => _desEvent.text.Replace('\n', ' ');
+
+    public bool FinishedShown => _textFinished.activeSelf;
+
+    public string ResultText => _textResult.text;
+
+    public RivalEventLevelRaceCtrl PlayerBar => _playerEventLevelRaceCtrl;
+
+    public IReadOnlyList<RivalEventLevelRaceCtrl> RivalBars => _rivalEventLevelRaceCtrls;
+
+    public IReadOnlyList<PlaceRewardEvent> PlaceRewards => _placeRewardEvents;
+
+    public override UiPanelType GetId() => UiPanelType.PopupEventLevelRaceChallenge;
+
+    public static void Show() => Open<PopupEventLevelRaceChallenge>(UiPanelType.PopupEventLevelRaceChallenge)?.OnAppear();
+
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        Init();
+    }
+
+    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
+
+    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
+
+    public void Init()
+    {
+        UpdateRival();
+        InitPlaceReward();
+        SetTextDes();
+        SetTextTimer();
+        SetRivalRoadMap();
+        SetRoadMapPlayer();
+        SetTextFinished();
+    }
+
+    /// <summary>Every second while shown: the race up to now, its timer, the bars and the finished look.</summary>
+    public void UpdateTimer()
+    {
+        UpdateRival();
+        SetTextTimer();
+        SetRivalRoadMap();
+        SetRoadMapPlayer();
+        SetTextFinished();
+    }
+
+    /// <summary>The rivals take the steps due since they last moved, the time the game was closed included.</summary>
+    public void UpdateRival() => EventLevelRaceCtrl.UpdateRace();
+
+    public void InitPlaceReward()
+    {
+        foreach (var place in _placeRewardEvents) place.Init();
+    }
+
+    public void SetTextDes() =>
+        TextFit.Set(_desEvent, ConfigString.EventLevelRace.EventLevelRace1 + Gm.data.eventLevelRace.levelFinish + ConfigString.EventLevelRace.EventLevelRace2, DesFontSize);
+
+    public void SetTextTimer() =>
+        _textTimer.text = EventLevelRaceCtrl.EventFinished ? ConfigString.EventLevelRace.Finished : Utils.ToTimeFormat(EventLevelRaceCtrl.GetTimeEvent());
+
+    /// <summary>Bar i shows rival i.</summary>
+    public void SetRivalRoadMap()
+    {
+        var rivals = Gm.data.eventLevelRace.listRival;
+        for (var i = 0; i < _rivalEventLevelRaceCtrls.Count; i++)
+        {
+            var bar = _rivalEventLevelRaceCtrls[i];
+            bar.gameObject.SetActive(i < rivals.Count);
+            if (i < rivals.Count) bar.Init(rivals[i]);
+        }
+    }
+
+    /// <summary>The player's bar: the player's name and the level the player stands at.</summary>
+    public void SetRoadMapPlayer()
+    {
+        var user = Gm.data.user;
+        _playerEventLevelRaceCtrl.Init(new RivalEventLevelRace { id = EventLevelRaceCtrl.PlayerId, nameRival = user.name, levelPassed = EventLevelRaceCtrl.PlayerLevel });
+    }
+
+    /// <summary>Once the race is over: the stamp, the player's result, and a claim for a prized place; before that, the hint.</summary>
+    public void SetTextFinished()
+    {
+        var finished = EventLevelRaceCtrl.EventFinished;
+        _textFinished.SetActive(finished);
+        _hint.SetActive(!finished);
+        if (!finished) return;
+        var place = EventLevelRaceCtrl.GetPlacePlayer();
+        var prized = Cfg.gameCfg.eventLevelRoadConfig.RewardOf(place) is not null;
+        _textResult.text = place < PlaceResults.Length ? PlaceResults[place] : Over;
+        _claimCaption.text = prized ? ClaimText : OkText;
+    }
+
+    /// <summary>Closing a finished race pays the player's prize from the medal and ends the race.</summary>
+    public override void Close()
+    {
+        EventLevelRaceCtrl.EndRace(_playerEventLevelRaceCtrl.MedalTransform);
+        base.Close();
+    }
+
+    public void ButtonClose() => Close();
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupEventLevelRaceChallenge>(layer, nameof(PopupEventLevelRaceChallenge));
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1640));
+        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+            .onClick.AddListener(ButtonClose);
+        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(440, 84), new Vector2(0, 640));
+        timer.color = ScreenLayout.Soft;
+        _textTimer = PanelLayout.Label(timer.transform, "TextTimer", "", 40, new Vector2(420, 80), new Vector2(0, 2), PanelLayout.Ink);
+        _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 530), PanelLayout.Ink);
+        for (var place = 0; place < EventLevelRaceCtrl.Podium; place++)
+            _placeRewardEvents.Add(PlaceRewardEvent.Create(card, place, new Vector2((place - 1) * 240f, 370)));
+        BuildRoad(card);
+        BuildFinished(card);
+    }
+
+    private void BuildRoad(RectTransform card)
+    {
+        const float top = 170f;
+        _playerEventLevelRaceCtrl = RivalEventLevelRaceCtrl.Create(card, "PlayerBar", true, RowWidth, new Vector2(0, top));
+        var rivals = Cfg.gameCfg.eventLevelRoadConfig.quantityRival;
+        for (var i = 0; i < rivals; i++)
+            _rivalEventLevelRaceCtrls.Add(RivalEventLevelRaceCtrl.Create(card, "RivalBar" + i, false, RowWidth, new Vector2(0, top - (i + 1) * RowStep)));
+    }
+
+    private void BuildFinished(RectTransform card)
+    {
+        const float y = -610f;
+        _hint = PanelLayout.Label(card, "Hint", Hint, 40, new Vector2(CardWidth - 120, 60), new Vector2(0, y + 40), ScreenLayout.Muted).gameObject;
+        var finished = PanelLayout.Group(card, "TextFinished", new Vector2(CardWidth - 80, 200), new Vector2(0, y));
+        _textFinished = finished.gameObject;
+        _textResult = PanelLayout.Label(finished, "TextResult", "", 48, new Vector2(560, 70), new Vector2(-190, 50), ScreenLayout.Orange);
+        var stamp = PanelLayout.Picture(finished, "Stamp", ScreenPictures.Pill, new Vector2(280, 64), new Vector2(-190, -30));
+        stamp.color = ScreenLayout.Red;
+        PanelLayout.Label(stamp.transform, "Finished", ConfigString.EventLevelRace.Finished, 36, new Vector2(260, 60), new Vector2(0, 2), Color.white);
+        var claim = ScreenLayout.Button(finished, "ButtonClaim", ClaimText, new Vector2(340, 130), new Vector2(250, 10), ScreenLayout.Green);
+        claim.onClick.AddListener(ButtonClose);
+        _claimCaption = ScreenLayout.Caption(claim);
+    }
+}
