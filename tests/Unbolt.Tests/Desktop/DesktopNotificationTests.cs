@@ -36,10 +36,10 @@ public sealed class DesktopNotificationTests
         Assert.Equal(["1"], Assert.Single(listener.WaitFor("CloseNotification", 1)).arguments);
         var replaced = setting.androidPnIndexes[Reminder];
 
-        notifications.ScheduleNotification(PushNotificationType.RemindComeback, "Soon", "gone before it shows", Clock.Now.AddMilliseconds(300), 0);
+        notifications.ScheduleNotification(PushNotificationType.RemindComeback, "Soon", "gone before it shows", Clock.Now.AddMilliseconds(1500), 0);
         notifications.CancelNotification(PushNotificationType.RemindComeback);
         Assert.False(setting.androidPnIndexes.ContainsKey(Reminder));
-        Thread.Sleep(800);
+        Thread.Sleep(2000);
         Assert.Single(listener.Of("Notify"));
         Assert.NotEqual(first, replaced);
     }

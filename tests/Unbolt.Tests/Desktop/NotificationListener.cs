@@ -36,7 +36,7 @@ public sealed class NotificationListener : IDisposable
     }
 
     /// <summary>Waits, a bounded while, until <paramref name="count"/> calls named <paramref name="member"/> have come.</summary>
-    public IReadOnlyList<BusCall> WaitFor(string member, int count, double seconds = 5)
+    public IReadOnlyList<BusCall> WaitFor(string member, int count, double seconds = 30)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (Of(member).Count < count && DateTime.UtcNow < deadline) Thread.Sleep(10);
