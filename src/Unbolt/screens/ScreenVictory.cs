@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -162,6 +163,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     {
         Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
         Gm.data.leaderboardWeekly.score += 1;
+        TournamentCtrl.OnLevelWon();
         TaskScoreFeed.LevelCompleted(coins);
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);
     }

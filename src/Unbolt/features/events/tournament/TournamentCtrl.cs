@@ -1,0 +1,185 @@
+using Unbolt.Config;
+using Unbolt.Data;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+
+namespace Unbolt.Features.Events;
+
+/// <summary>
+/// The tournament's rules: a competition of a few days against drawn rivals that starts again by
+/// itself when its time is up. The player's score grows with won levels; the rivals grow with the
+/// wall clock in whole steps. A clock set back pulls the saved moments back to now, so the time
+/// left never exceeds the tournament's length and rivals never lose points.
+/// </summary>
+public static class TournamentCtrl
+{
+    private const int MaxSecondsShown = 999999999;
+    private const int RivalStartScoreMax = 30;
+
+    private static TournamentConfig Config => ConfigManager.Instance!.gameCfg.tournamentConfig;
+
+    private static GameData Data => GameManager.Instance!.data;
+
+    private static GameData.Tournament Record => Data.tournament;
+
+    /// <summary>Whole seconds left in the running tournament, never below 0 nor above its length.</summary>
+    public static int GetTimeExist
+    {
+        get
+        {
+            var elapsed = Math.Floor((Clock.Now - Record.timeStart).TotalSeconds);
+            return (int)Math.Clamp(Config.timeEvent - elapsed, 0, Math.Clamp(Config.timeEvent, 0, MaxSecondsShown));
+        }
+    }
+
+    /// <summary>True while a normal reward below the score waits; the red dot of the entry button.</summary>
+    public static bool HaveItemClaimable
+    {
+        get
+        {
+            var record = Record;
+            foreach (var (threshold, claim) in record.claimProgressionReward)
+                if (threshold >= 0 && threshold < record.score && !claim.claimedNormal) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Starts the first tournament, or a new one once the running one is over; otherwise the rivals catch up with the clock.</summary>
+    public static void CheckInitTournament()
+    {
+        PullBackFutureMoments();
+        if (!Record.eventExist || GetTimeExist == 0) InitTournament();
+        else UpdateRivalsByTime();
+    }
+
+    /// <summary>A fresh tournament: score 0, new rivals and every reward of the track open again.</summary>
+    public static void InitTournament()
+    {
+        var record = Record;
+        var now = Clock.Now;
+        record.eventExist = true;
+        record.timeStart = now;
+        record.score = 0;
+        record.listRival.Clear();
+        record.lastTimeChecker = now;
+        record.getReward = false;
+        record.claimProgressionReward.Clear();
+        InitRival();
+        CheckInitDataClaim();
+    }
+
+    public static void InitRival()
+    {
+        var rivals = Record.listRival;
+        for (var id = 0; id < Config.quantityRival; id++)
+            rivals.Add(new RivalTournament { id = id, nameRival = Utils.GetRandomName(), score = Rand.Range(0, RivalStartScoreMax) });
+    }
+
+    public static void AddScoreTournament(int score) => Record.score += score;
+
+    /// <summary>A won level whose reward was taken: the tournament running now (started if need be) gains its points.</summary>
+    public static void OnLevelWon()
+    {
+        CheckInitTournament();
+        AddScoreTournament(Config.scoreWinLevel);
+    }
+
+    /// <summary>Every rival gains its own random amount below <paramref name="levelPlus"/>; then the standings are sorted.</summary>
+    public static void UplevelRival(int levelPlus)
+    {
+        foreach (var rival in Record.listRival) rival.score += Rand.Range(0, levelPlus);
+        SortListRival();
+    }
+
+    /// <summary>
+    /// One growth step for each whole <c>timeToRivalUpScore</c> seconds since the last count, up to the
+    /// tournament's end; the seconds left over count towards the next step.
+    /// </summary>
+    public static void UpdateRivalsByTime()
+    {
+        var record = Record;
+        var interval = Config.timeToRivalUpScore;
+        if (interval <= 0) return;
+        var end = record.timeStart.AddSeconds(Config.timeEvent);
+        var until = Clock.Now < end ? Clock.Now : end;
+        var steps = (long)Math.Floor((until - record.lastTimeChecker).TotalSeconds) / interval;
+        if (steps <= 0) return;
+        for (var step = 0L; step < steps; step++) UplevelRival(Config.scoreRivalUpScore);
+        record.lastTimeChecker = record.lastTimeChecker.AddSeconds(steps * interval);
+    }
+
+    /// <summary>Highest score first; rivals with equal scores keep their order.</summary>
+    public static void SortListRival()
+    {
+        var record = Record;
+        record.listRival = record.listRival.OrderByDescending(r => r.score).ToList();
+    }
+
+    /// <summary>The first of the rivals with the highest score below <paramref name="score"/>; the last rival when none is below.</summary>
+    public static RivalTournament? GetRivalFromScore(int score)
+    {
+        RivalTournament? below = null;
+        foreach (var rival in Record.listRival)
+            if (rival.score < score && (below is null || rival.score > below.score)) below = rival;
+        return below ?? Record.listRival.LastOrDefault();
+    }
+
+    /// <summary>The 1-based place of the rival with <paramref name="idRival"/> on the sorted board; 0 when there is none.</summary>
+    public static int GetRankRival(int idRival)
+    {
+        SortListRival();
+        return Record.listRival.FindIndex(r => r.id == idRival) + 1;
+    }
+
+    public static RivalTournament? GetRivalFromRank(int rank)
+    {
+        SortListRival();
+        var rivals = Record.listRival;
+        return rank >= 1 && rank <= rivals.Count ? rivals[rank - 1] : null;
+    }
+
+    /// <summary>The player's place: the place of the rival just below the player's score.</summary>
+    public static int GetRankPlayer()
+    {
+        var below = GetRivalFromScore(Record.score);
+        return below is null ? 0 : GetRankRival(below.id);
+    }
+
+    /// <summary>The player's place as the list shows it: from the rivals when one is below, else from the configured curve.</summary>
+    public static int GetRankPlayerShown()
+    {
+        var score = Record.score;
+        if (Record.listRival.Any(r => r.score < score)) return GetRankPlayer();
+        return (int)Math.Round(Config.rankToScoreCurve.Evaluate(score));
+    }
+
+    /// <summary>An unclaimed record for each threshold of the track, when there are none yet.</summary>
+    public static void CheckInitDataClaim()
+    {
+        if (Record.claimProgressionReward.Count > 0) return;
+        foreach (var threshold in Config.listReward.Keys) Data.ClaimedProgressionTournament(threshold, false);
+    }
+
+    /// <summary>Marks one lane of a reached threshold claimed and saves; false when it was not claimable.</summary>
+    public static bool Claim(int threshold, bool rewardVip)
+    {
+        if (!IsClaimable(threshold, rewardVip)) return false;
+        var claim = Record.claimProgressionReward[threshold];
+        if (rewardVip) claim.claimedVip = true;
+        else claim.claimedNormal = true;
+        Database.SaveData();
+        return true;
+    }
+
+    public static bool IsClaimable(int threshold, bool rewardVip) =>
+        Record.score >= threshold && !Data.ClaimedProgressionTournament(threshold, rewardVip);
+
+    /// <summary>A moment saved in what is now the future (the clock was set back) moves back to now.</summary>
+    private static void PullBackFutureMoments()
+    {
+        var record = Record;
+        var now = Clock.Now;
+        if (record.timeStart > now) record.timeStart = now;
+        if (record.lastTimeChecker > now) record.lastTimeChecker = now;
+    }
+}
