@@ -2,6 +2,7 @@ using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
@@ -227,6 +228,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         PuzzleOnlineReward.Create(FeaturesRight, FeatureSlot(2));
         OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
         ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
+        ButtonTournament.Create(EventsRow, EventSlot(0));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

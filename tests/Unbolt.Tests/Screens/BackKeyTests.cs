@@ -1,6 +1,7 @@
 using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Features.Daily;
+using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -55,6 +56,9 @@ public sealed class BackKeyTests
         ["keys still needed"] = new(UiPanelType.PopupGiftBox, null, _ => PopupGiftBox.Show(), g => OnTop(g, "ButtonClose")),
         ["gift opening"] = new(UiPanelType.PopupOpenGift, null, _ => PopupOpenGift.Show(new ItemReward(), null, 0), null),
         ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
+        ["tournament track"] = new(UiPanelType.PopupTournamentProgressionReward, null, g => g.Press(nameof(ButtonTournament)), g => OnTop(g, "ButtonClose")),
+        ["tournament standings"] = new(UiPanelType.PopupTournamentLeaderboard, null, g => { g.Press(nameof(ButtonTournament)); g.Host.Advance(0.5f); g.Press("ButtonShowLeaderboard"); },
+            g => OnTop(g, "ButtonClose")),
         ["piggy bank bought open"] = new(UiPanelType.PopupRewardPiggyBank, data => data.piggyBank.valueToClaim = 700, _ => PopupRewardPiggyBank.Show(), null),
         ["rating"] = new(UiPanelType.PopupRate, data =>
         {

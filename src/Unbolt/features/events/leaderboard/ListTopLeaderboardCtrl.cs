@@ -96,14 +96,14 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
 
     public float GetCellSize(int index) => ItemPlaceTournament.CellHeight;
 
-    public Component CreateCellView(RectTransform parent)
+    public virtual Component CreateCellView(RectTransform parent)
     {
         var row = ItemPlaceTournament.Create(parent, parent.rect.width > 0 ? parent.rect.width : ItemPlaceTournament.DefaultWidth);
         _listItemPlace.Add(row);
         return row;
     }
 
-    public void BindCell(Component view, int index)
+    public virtual void BindCell(Component view, int index)
     {
         var place = _places[index];
         ((ItemPlaceTournament)view).Init(place.Rank, place.Info, place.IsPlayer);

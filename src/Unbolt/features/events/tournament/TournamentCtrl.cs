@@ -109,48 +109,19 @@ public static class TournamentCtrl
     }
 
     /// <summary>Highest score first; rivals with equal scores keep their order.</summary>
-    public static void SortListRival()
-    {
-        var record = Record;
-        record.listRival = record.listRival.OrderByDescending(r => r.score).ToList();
-    }
+    public static void SortListRival() => LeaderboardCtrl.SortListRival(Record.listRival);
 
-    /// <summary>The first of the rivals with the highest score below <paramref name="score"/>; the last rival when none is below.</summary>
-    public static RivalTournament? GetRivalFromScore(int score)
-    {
-        RivalTournament? below = null;
-        foreach (var rival in Record.listRival)
-            if (rival.score < score && (below is null || rival.score > below.score)) below = rival;
-        return below ?? Record.listRival.LastOrDefault();
-    }
+    public static RivalTournament? GetRivalFromScore(int score) => LeaderboardCtrl.GetRivalFromScore(Record.listRival, score);
 
-    /// <summary>The 1-based place of the rival with <paramref name="idRival"/> on the sorted board; 0 when there is none.</summary>
-    public static int GetRankRival(int idRival)
-    {
-        SortListRival();
-        return Record.listRival.FindIndex(r => r.id == idRival) + 1;
-    }
+    public static int GetRankRival(int idRival) => LeaderboardCtrl.GetRankRival(Record.listRival, idRival);
 
-    public static RivalTournament? GetRivalFromRank(int rank)
-    {
-        SortListRival();
-        var rivals = Record.listRival;
-        return rank >= 1 && rank <= rivals.Count ? rivals[rank - 1] : null;
-    }
+    public static RivalTournament? GetRivalFromRank(int rank) => LeaderboardCtrl.GetRivalFromRank(Record.listRival, rank);
 
-    /// <summary>The player's place: the place of the rival just below the player's score.</summary>
+    /// <summary>The place of the rival just below the player's score (the last rival's when none is below).</summary>
     public static int GetRankPlayer()
     {
         var below = GetRivalFromScore(Record.score);
         return below is null ? 0 : GetRankRival(below.id);
-    }
-
-    /// <summary>The player's place as the list shows it: from the rivals when one is below, else from the configured curve.</summary>
-    public static int GetRankPlayerShown()
-    {
-        var score = Record.score;
-        if (Record.listRival.Any(r => r.score < score)) return GetRankPlayer();
-        return (int)Math.Round(Config.rankToScoreCurve.Evaluate(score));
     }
 
     /// <summary>An unclaimed record for each threshold of the track, when there are none yet.</summary>
