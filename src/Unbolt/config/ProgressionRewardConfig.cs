@@ -9,6 +9,9 @@ public sealed class ProgressionRewardConfig
     public const int PreviewSteps = 200;
     public const int PreviewPointsPerStep = 100;
 
+    /// <summary>Points a won level adds to the track.</summary>
+    public int pointsLevelWon;
+
     [JsonRequired] public Config expLevel = new();
     public Dictionary<int, ProgressionReward> listReward = new();
 

@@ -87,6 +87,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     {
         AudioAssistant.Instance?.PlayRandomMusic();
         UpdateNoAdsButton();
+        ProgressionRewardCtrl.CheckInitDataClaim();
         if (!_isShowing) _navbarMainScreen.Init();
         OnMiddle();
         _isShowing = true;
@@ -125,6 +126,13 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     }
 
     public void ShowSetting() => PopupSetting.Show(false);
+
+    /// <summary>The progression track, over the home screen alone.</summary>
+    public void ShowLevelUpEvent()
+    {
+        gui.CloseAllPopup();
+        PopupProgressionReward.Show();
+    }
 
     public void OnBuyNoAds() => IAPManager.Instance!.BuyProduct(IapProductName.NoAds);
 
@@ -229,6 +237,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
         ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
         ButtonTournament.Create(EventsRow, EventSlot(0));
+        ProgressionRewardButton.Create(EventsRow, EventSlot(2));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Unbolt.Features.Events;
 
 namespace Unbolt.Features.Daily;
 
-/// <summary>What a won level brings the daily features: a key for the chest room now and then, and coins in the piggy bank.</summary>
+/// <summary>What a won level brings the daily features: a key for the chest room now and then, coins in the piggy bank and points on the progression track.</summary>
 public static class LevelWonFeatures
 {
     /// <param name="from">The point of the interface where a found key appears.</param>
@@ -10,5 +11,6 @@ public static class LevelWonFeatures
     {
         ChestKeyCtrl.OnLevelWon(levelWon, from);
         PiggyBankCtrl.OnLevelWon();
+        ProgressionRewardCtrl.OnLevelWon();
     }
 }
