@@ -13,6 +13,9 @@ public sealed class ItemProgressionTournament : KvBehaviour
     public const float Width = 920f;
     private const float LaneX = 260f;
 
+    /// <summary>The connector ends at the rim of the marker below, so recycled cells drawn in any order never cover a number.</summary>
+    private const float ConnectorReach = CellHeight - SliceProgressionReward.MarkerSize / 2f;
+
     private RectTransform _rectTransform = null!;
     private ItemProgressionRewardTournament _progressionRewardNormal = null!;
     private ItemProgressionRewardTournament _progressionRewardVip = null!;
@@ -56,7 +59,7 @@ public sealed class ItemProgressionTournament : KvBehaviour
         var root = PanelLayout.Group(parent, nameof(ItemProgressionTournament), new Vector2(Width, CellHeight), Vector2.Zero, PanelLayout.Top);
         var cell = root.gameObject.AddComponent<ItemProgressionTournament>();
         cell._rectTransform = root;
-        cell._sliceProgressionReward = SliceProgressionReward.Create(root, Vector2.Zero, CellHeight);
+        cell._sliceProgressionReward = SliceProgressionReward.Create(root, Vector2.Zero, ConnectorReach);
         cell._progressionRewardNormal = ItemProgressionRewardTournament.Create(root, "ProgressionRewardNormal", new Vector2(-LaneX, 0), false);
         cell._progressionRewardVip = ItemProgressionRewardTournament.Create(root, "ProgressionRewardVip", new Vector2(LaneX, 0), true);
         return cell;

@@ -183,6 +183,8 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
         var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Grey);
         findMatch.interactable = false;
         _textPriceFindMatch = ScreenLayout.Caption(findMatch);
-        PanelLayout.Label(findMatch.transform, "Words", "Find match", 26, new Vector2(400, 34), new Vector2(0, 42), Color.white);
+        foreach (var part in new[] { _textPriceFindMatch.rectTransform, (RectTransform)findMatch.transform.Find("Icon")! })
+            part.anchoredPosition += new Vector2(0, -20);
+        PanelLayout.Label(findMatch.transform, "Words", "Find match", 30, new Vector2(400, 40), new Vector2(0, 30), Color.white);
     }
 }
