@@ -88,6 +88,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         AudioAssistant.Instance?.PlayRandomMusic();
         UpdateNoAdsButton();
         ProgressionRewardCtrl.CheckInitDataClaim();
+        LeaderboardCtrl.CheckAll();
         if (!_isShowing) _navbarMainScreen.Init();
         OnMiddle();
         _isShowing = true;

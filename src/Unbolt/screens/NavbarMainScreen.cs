@@ -1,16 +1,23 @@
 using System.Numerics;
+using Unbolt.Features.Events;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
-/// <summary>The main screen's bottom bar: the shop tab and the home tab, one of them selected.</summary>
+/// <summary>The main screen's bottom bar: the shop, home and leaderboard tabs, one of them selected.</summary>
 public sealed class NavbarMainScreen : KvBehaviour
 {
     private ButtonNavbarMainScreen _button1 = null!;
     private ButtonNavbarMainScreen _button2 = null!;
+    private ButtonNavbarMainScreen _button3 = null!;
     private ButtonNavbarMainScreen? _buttonSelecting;
+    private GameObject _lockBadge = null!;
+
+    private const float TabWidth = 330f;
+
+    public bool LeaderboardLockShown => _lockBadge.activeSelf;
 
     public static NavbarMainScreen? Instance
     {
@@ -21,6 +28,8 @@ public sealed class NavbarMainScreen : KvBehaviour
     public ButtonNavbarMainScreen ShopTab => _button1;
 
     public ButtonNavbarMainScreen HomeTab => _button2;
+
+    public ButtonNavbarMainScreen LeaderboardTab => _button3;
 
     public ButtonNavbarMainScreen? Selecting => _buttonSelecting;
 
@@ -33,6 +42,7 @@ public sealed class NavbarMainScreen : KvBehaviour
 
     public void Init()
     {
+        _lockBadge.SetActive(!LeaderboardCtrl.IsUnlocked);
         DeselectAll();
         Select(_button2, true);
     }
@@ -41,6 +51,7 @@ public sealed class NavbarMainScreen : KvBehaviour
     {
         _button1.OnDeselect(true);
         _button2.OnDeselect(true);
+        _button3.OnDeselect(true);
         _buttonSelecting = null;
     }
 
@@ -71,6 +82,14 @@ public sealed class NavbarMainScreen : KvBehaviour
         MainScreen.Show();
     }
 
+    /// <summary>The leaderboard tab: the weekly board over the home screen (its lock below level 15).</summary>
+    public void ButtonNavbar4(ButtonNavbarMainScreen pressed)
+    {
+        if (!TakeTab(pressed)) return;
+        GUIManager.Instance!.CloseAllPopup();
+        PopupLeaderboardSDKPuzzle.Show();
+    }
+
     /// <summary>Acts only on a press of another tab than the selected one.</summary>
     private bool TakeTab(ButtonNavbarMainScreen pressed)
     {
@@ -85,10 +104,13 @@ public sealed class NavbarMainScreen : KvBehaviour
         bar.color = Color.FromHex("#24305C");
         bar.raycastTarget = true;
         var navbar = bar.gameObject.AddComponent<NavbarMainScreen>();
-        navbar._button1 = ButtonNavbarMainScreen.Create(bar.transform, "TabShop", ScreenPictures.Coin, "Shop", new Vector2(-250, 20), 420);
-        navbar._button2 = ButtonNavbarMainScreen.Create(bar.transform, "TabHome", ScreenPictures.Home, "Home", new Vector2(250, 20), 420);
+        navbar._button1 = ButtonNavbarMainScreen.Create(bar.transform, "TabShop", ScreenPictures.Coin, "Shop", new Vector2(-345, 20), TabWidth);
+        navbar._button2 = ButtonNavbarMainScreen.Create(bar.transform, "TabHome", ScreenPictures.Home, "Home", new Vector2(0, 20), TabWidth);
+        navbar._button3 = ButtonNavbarMainScreen.Create(bar.transform, "TabLeaderboard", LeaderboardPictures.Trophy, "Leaderboard", new Vector2(345, 20), TabWidth);
         navbar._button1.Button.onClick.AddListener(() => navbar.ButtonNavbar1(navbar._button1));
         navbar._button2.Button.onClick.AddListener(() => navbar.ButtonNavbar3(navbar._button2));
+        navbar._button3.Button.onClick.AddListener(() => navbar.ButtonNavbar4(navbar._button3));
+        navbar._lockBadge = PanelLayout.Picture(navbar._button3.transform, "Lock", ScreenPictures.Lock, new Vector2(56, 56), new Vector2(120, 52)).gameObject;
         return navbar;
     }
 }

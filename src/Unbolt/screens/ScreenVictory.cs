@@ -162,7 +162,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     private void Claim(int coins, Action next)
     {
         Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
-        Gm.data.leaderboardWeekly.score += 1;
+        LeaderboardCtrl.OnLevelClaimed();
         TournamentCtrl.OnLevelWon();
         TaskScoreFeed.LevelCompleted(coins);
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);

@@ -123,10 +123,9 @@ public sealed class TournamentScreenTests
         using var game = WithScore(15);
         var board = OpenStandingsAtTheTop(game);
 
-        var rows = board.ListTopCtrl.ListItemPlace.Where(r => r.gameObject.activeSelf).OrderBy(r => r.Rank).ToList();
-        Assert.Equal([1, 2, 3], rows.Take(3).Select(r => r.MedalShown));
-        Assert.All(rows.Take(3), r => Assert.True(r.GetComponent<ItemPlaceTournament123>()!.CanShowReward));
-        Assert.All(rows.Skip(3), r => Assert.False(r.GetComponent<ItemPlaceTournament123>()!.CanShowReward));
+        var rows = Enumerable.Range(1, 5).Select(rank => board.ListTopCtrl.GetItemRivalFromRank(rank)!).ToList();
+        Assert.Equal([1, 2, 3, 0, 0], rows.Select(r => r.MedalShown));
+        Assert.Equal([true, true, true, false, false], rows.Select(r => r.GetComponent<ItemPlaceTournament123>()!.CanShowReward));
         Assert.Equal("10", board.ItemPlacePlayer.RankText);
         Assert.True(board.ItemPlacePlayer.IsPlayer);
         Assert.Equal("15", board.ItemPlacePlayer.ScoreText);
@@ -141,7 +140,7 @@ public sealed class TournamentScreenTests
     {
         using var game = WithScore(15);
         var board = OpenStandingsAtTheTop(game);
-        var first = board.ListTopCtrl.ListItemPlace.First(r => r.gameObject.activeSelf && r.Rank == 1).GetComponent<ItemPlaceTournament123>()!;
+        var first = board.ListTopCtrl.GetItemRivalFromRank(1)!.GetComponent<ItemPlaceTournament123>()!;
 
         game.Press(ScreenFixture.FindIn(first, "ButtonShowReward"));
         Assert.True(first.RewardShown);

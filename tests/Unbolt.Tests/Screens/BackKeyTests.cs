@@ -56,6 +56,7 @@ public sealed class BackKeyTests
         ["keys still needed"] = new(UiPanelType.PopupGiftBox, null, _ => PopupGiftBox.Show(), g => OnTop(g, "ButtonClose")),
         ["gift opening"] = new(UiPanelType.PopupOpenGift, null, _ => PopupOpenGift.Show(new ItemReward(), null, 0), null),
         ["progression track"] = new(UiPanelType.PopupProgressionReward, null, g => g.Press("ProgressionRewardButton"), g => OnTop(g, "ButtonClose")),
+        ["leaderboard"] = new(UiPanelType.PopupLeaderboardSDKPuzzle, data => data.user.level = 15, g => g.Press("TabLeaderboard"), g => OnTop(g, "ButtonClose")),
         ["piggy bank"] = new(UiPanelType.PopupPiggyBank, null, _ => PopupPiggyBank.Show(), g => OnTop(g, "ButtonClose")),
         ["tournament track"] = new(UiPanelType.PopupTournamentProgressionReward, null, g => g.Press(nameof(ButtonTournament)), g => OnTop(g, "ButtonClose")),
         ["tournament standings"] = new(UiPanelType.PopupTournamentLeaderboard, null, g => { g.Press(nameof(ButtonTournament)); g.Host.Advance(0.5f); g.Press("ButtonShowLeaderboard"); },

@@ -151,7 +151,7 @@ public sealed class ItemPlaceTournament : KvBehaviour
         var rank = PanelLayout.Label(root, "TextRank", "", 40, new Vector2(110, 60), new Vector2(left + 80, -4), PanelLayout.Ink);
         var nameText = PanelLayout.Label(root, "TextName", "", 42, new Vector2(width - 480, 70), new Vector2(left + 150 + (width - 480) / 2f, 0), PanelLayout.Ink);
         nameText.alignment = TextAnchor.MiddleLeft;
-        var score = PanelLayout.Label(root, "TextScore", "", 42, new Vector2(240, 70), new Vector2(-left - 150, 0), PanelLayout.Ink);
+        var score = PanelLayout.Label(root, "TextScore", "", 42, new Vector2(240, 70), new Vector2(-left - 220, 0), PanelLayout.Ink);
         score.alignment = TextAnchor.MiddleRight;
         PanelLayout.Picture(root, "ScoreCup", LeaderboardPictures.Trophy, new Vector2(62, 62), new Vector2(-left - 56, 2));
         return (root.gameObject, rank, nameText, score);

@@ -67,8 +67,16 @@ public static class LeaderboardCtrl
 
     public static void AddScoreMonthly(int score) => Data.leaderboardMonthly.score += score;
 
-    /// <summary>A claimed won level: one point on the weekly board.</summary>
     public static void AddScoreWeekly(int score) => Data.leaderboardWeekly.score += score;
+
+    /// <summary>A won level whose reward is claimed: one point on every board.</summary>
+    public static void OnLevelClaimed()
+    {
+        AddScoreAllTime(1);
+        AddScoreToday(1);
+        AddScoreMonthly(1);
+        AddScoreWeekly(1);
+    }
 
     /// <summary>A fresh board for the all-time list: new rivals, the player at 0.</summary>
     public static void Draw(GameData.LeaderboardAllTime board, LeaderboardPeriodConfig config, DateTime now)
@@ -183,13 +191,9 @@ public static class LeaderboardCtrl
         return rank >= 1 && rank <= rivals.Count ? rivals[rank - 1] : null;
     }
 
-    /// <summary>Whole seconds from <paramref name="now"/> to the end of the board's week (23:59:59 of its last day); never negative.</summary>
-    public static int SecondsToEndOfWeek(GameData.Leaderboard board, DateTime now)
-    {
-        var weekOf = board.timeStart > now ? board.timeStart : now;
-        var last = LeaderboardPeriod.WeekEnd(weekOf).AddSeconds(-1);
-        return (int)Math.Clamp(Math.Floor((last - now).TotalSeconds), 0, int.MaxValue);
-    }
+    /// <summary>Whole seconds from <paramref name="now"/> to the last second before <paramref name="periodEnd"/>; never negative.</summary>
+    public static int SecondsLeft(DateTime periodEnd, DateTime now) =>
+        (int)Math.Clamp(Math.Floor((periodEnd.AddSeconds(-1) - now).TotalSeconds), 0, int.MaxValue);
 
     /// <summary>
     /// Takes the reward waiting for the finished week once: clears the flag and the kept score and

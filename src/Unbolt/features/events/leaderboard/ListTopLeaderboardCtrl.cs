@@ -16,7 +16,6 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
     public const float ScrollSeconds = 1f;
 
     private readonly RivalTournament _playerInfoInTournament = new();
-    private readonly List<ItemPlaceTournament> _listItemPlace = new();
     private readonly List<PlaceEntry> _places = new();
     private int _playerIndex = -1;
     private RecycledScrollList? _scroller;
@@ -30,8 +29,10 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
     /// <summary>The place of a player who trails every rival, by score.</summary>
     protected abstract AnimationCurve RankToScoreCurve { get; }
 
-    /// <summary>Every row the list has made, shown or parked.</summary>
-    public IReadOnlyList<ItemPlaceTournament> ListItemPlace => _listItemPlace;
+    /// <summary>The first moment after the board's period, or null for a board without periods.</summary>
+    protected virtual DateTime? PeriodEnd => null;
+
+    public bool HasPeriod => PeriodEnd is not null;
 
     /// <summary>What the list shows, top to bottom.</summary>
     public IReadOnlyList<PlaceEntry> Places => _places;
@@ -74,11 +75,11 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
     /// <summary>The player's place in the period that ended; boards without periods have none (0).</summary>
     public virtual int GetRankPlayerTimePrevious() => 0;
 
-    /// <summary>The shown row of the rival with the same id, or null.</summary>
+    /// <summary>The shown row of the rival with the same id, or null (also when that row is scrolled out of view).</summary>
     public virtual ItemPlaceTournament? GetItemRival(RivalTournament rivalInfo)
     {
-        foreach (var row in _listItemPlace)
-            if (row.gameObject.activeSelf && !row.IsPlayer && row.Info.id == rivalInfo.id) return row;
+        for (var i = 0; i < _places.Count; i++)
+            if (!_places[i].IsPlayer && _places[i].Info.id == rivalInfo.id) return ShownRow(i);
         return null;
     }
 
@@ -89,19 +90,20 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
     }
 
     /// <summary>The shown row of the player, or null when it is not in view.</summary>
-    public ItemPlaceTournament? GetItemPlayer() =>
-        _playerIndex >= 0 && _scroller is not null ? _scroller.GetCellView(_playerIndex) as ItemPlaceTournament : null;
+    public ItemPlaceTournament? GetItemPlayer() => _playerIndex >= 0 ? ShownRow(_playerIndex) : null;
+
+    /// <summary>Whole seconds from <paramref name="now"/> to the last second of the board's period; 0 when it is over or the board has none.</summary>
+    public int GetSecondsRemaining(DateTime now) => PeriodEnd is { } end ? LeaderboardCtrl.SecondsLeft(end, now) : 0;
+
+    /// <summary>True once the board's period has ended and the board waits for its renewal.</summary>
+    public bool IsPeriodOver(DateTime now) => PeriodEnd is { } end && now >= end;
 
     public int GetCellCount() => _places.Count;
 
     public float GetCellSize(int index) => ItemPlaceTournament.CellHeight;
 
-    public virtual Component CreateCellView(RectTransform parent)
-    {
-        var row = ItemPlaceTournament.Create(parent, parent.rect.width > 0 ? parent.rect.width : ItemPlaceTournament.DefaultWidth);
-        _listItemPlace.Add(row);
-        return row;
-    }
+    public virtual Component CreateCellView(RectTransform parent) =>
+        ItemPlaceTournament.Create(parent, parent.rect.width > 0 ? parent.rect.width : ItemPlaceTournament.DefaultWidth);
 
     public virtual void BindCell(Component view, int index)
     {
@@ -123,6 +125,8 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
             _places.Add(new PlaceEntry(_places.Count + 1, rivals[i], false));
         }
     }
+
+    private ItemPlaceTournament? ShownRow(int index) => ReferenceEquals(_scroller?.source, this) ? _scroller.GetCellView(index) as ItemPlaceTournament : null;
 
     /// <summary>The first cell to bring to the top so that cell <paramref name="index"/> sits in the middle of the view.</summary>
     private static int CentredStart(RecycledScrollList scroller, int index)

@@ -8,6 +8,8 @@ public sealed class ListTopMonthly : ListTopLeaderboardCtrl
 {
     protected override List<RivalTournament> ListRival => Gm.data.leaderboardMonthly.listRival;
 
+    protected override DateTime? PeriodEnd => LeaderboardPeriod.MonthEnd(Gm.data.leaderboardMonthly.timeStart);
+
     protected override int PlayerScore => Gm.data.leaderboardMonthly.score;
 
     protected override AnimationCurve RankToScoreCurve => Cfg.gameCfg.leaderboardConfig.LeaderboardMonthlyConfig.rankToScoreCurve;

@@ -8,6 +8,8 @@ public sealed class ListTopToday : ListTopLeaderboardCtrl
 {
     protected override List<RivalTournament> ListRival => Gm.data.leaderboardToday.listRival;
 
+    protected override DateTime? PeriodEnd => LeaderboardPeriod.DayEnd(Gm.data.leaderboardToday.timeStart);
+
     protected override int PlayerScore => Gm.data.leaderboardToday.score;
 
     protected override AnimationCurve RankToScoreCurve => Cfg.gameCfg.leaderboardConfig.LeaderboardTodayConfig.rankToScoreCurve;

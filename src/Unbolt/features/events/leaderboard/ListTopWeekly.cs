@@ -8,6 +8,8 @@ public sealed class ListTopWeekly : ListTopLeaderboardCtrl
 {
     protected override List<RivalTournament> ListRival => Gm.data.leaderboardWeekly.listRival;
 
+    protected override DateTime? PeriodEnd => LeaderboardPeriod.WeekEnd(Gm.data.leaderboardWeekly.timeStart);
+
     protected override int PlayerScore => Gm.data.leaderboardWeekly.score;
 
     protected override AnimationCurve RankToScoreCurve => Cfg.gameCfg.leaderboardConfig.LeaderboardWeeklyConfig.rankToScoreCurve;
