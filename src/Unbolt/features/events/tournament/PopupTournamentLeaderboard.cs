@@ -99,6 +99,7 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
         scroll.horizontal = false;
         scroll.vertical = true;
         _scrollRect = view.gameObject.AddComponent<RecycledScrollList>();
+        _scrollRect.paddingStart = 12f;
         _listTopCtrl = view.gameObject.AddComponent<ListTopLeaderboardTournament>();
     }
 
