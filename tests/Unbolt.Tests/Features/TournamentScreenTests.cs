@@ -101,6 +101,21 @@ public sealed class TournamentScreenTests
     }
 
     [Fact]
+    public void A_tournament_ending_while_its_track_is_open_gives_way_to_the_next_one_there_and_then()
+    {
+        using var game = WithScore(3, 1);
+        var track = OpenTrack(game);
+
+        game.Host.Clock.Advance(TimeSpan.FromDays(5));
+        game.Host.Advance(1.1f);
+
+        Assert.Equal("0", track.ScoreText);
+        Assert.Equal(PopupTournamentProgressionReward.EndsIn + "5D 00H", track.TimeText);
+        Assert.True(Cell(track, 1).RewardNormal.Lock);
+        Assert.False(game.Data.ClaimedProgressionTournament(1, false));
+    }
+
+    [Fact]
     public void A_lane_shown_again_with_fewer_entries_withdraws_its_surplus_slots()
     {
         using var game = WithScore(0);

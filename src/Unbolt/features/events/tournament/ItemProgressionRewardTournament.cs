@@ -82,27 +82,8 @@ public sealed class ItemProgressionRewardTournament : KvBehaviour
         _claimed.SetActive(_isClaimed);
         _locked.SetActive(_isLocked);
         _claimable.SetActive(_isClaimable);
-        foreach (var slot in _listItemReward)
-        {
-            if (_isClaimed) slot.OffVisualClaim();
-            else slot.OnVisualClaim();
-        }
-    }
-
-    /// <summary>Locked shows the lock and nothing to take; unlocked follows the record and the score.</summary>
-    public void SetStatus(bool locked)
-    {
-        if (!locked)
-        {
-            SetStatus();
-            SetNotif();
-            SetInteractableButton();
-            return;
-        }
-        _locked.SetActive(true);
-        _claimable.SetActive(false);
-        _notif.SetActive(false);
-        _kVButton.interactable = false;
+        if (_isClaimed) OffVisualClaim();
+        else OnVisualClaim();
     }
 
     public void SetNotif() => _notif.SetActive(_isClaimable);

@@ -44,15 +44,6 @@ public sealed class ItemProgressionTournament : KvBehaviour
         else _sliceProgressionReward.ShowSlider();
     }
 
-    /// <summary>Fills the marker's connector, at once or over its time, then runs <paramref name="onComplete"/>.</summary>
-    public void ActionFill(bool instant, Action? onComplete) => _sliceProgressionReward.Fill(instant, onComplete, 0f);
-
-    public void SetStatus(bool locked)
-    {
-        _progressionRewardNormal.SetStatus(locked);
-        _progressionRewardVip.SetStatus(locked);
-    }
-
     /// <summary>A cell for the track's recycled list.</summary>
     public static ItemProgressionTournament Create(RectTransform parent)
     {

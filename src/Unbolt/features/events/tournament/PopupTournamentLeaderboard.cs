@@ -56,12 +56,23 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
     public void Init()
     {
         TournamentCtrl.CheckInitTournament();
-        UpdateTimer();
+        SetTextTime();
         _listTopCtrl.UpdateLeaderboard(_scrollRect);
         _listTopCtrl.SetItemPlayer(_itemPlacePlayer);
     }
 
-    public void UpdateTimer() => _textTime.text = PopupTournamentProgressionReward.EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
+    /// <summary>Each second the time left; a tournament that ends while the standings are open gives way to the next one's standings.</summary>
+    public void UpdateTimer()
+    {
+        if (TournamentCtrl.GetTimeExist == 0)
+        {
+            Init();
+            return;
+        }
+        SetTextTime();
+    }
+
+    public void SetTextTime() => _textTime.text = PopupTournamentProgressionReward.EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
 
     public void ButtonClose()
     {

@@ -65,14 +65,25 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
     {
         TournamentCtrl.CheckInitTournament();
         TournamentCtrl.CheckInitDataClaim();
-        UpdateTimer();
+        SetTextTime();
         SetListItem();
         SetTextScore();
         SetTextPrice();
         ScrollerInit();
     }
 
-    public void UpdateTimer() => _textTime.text = EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
+    /// <summary>Each second the time left; a tournament that ends while the track is open gives way to the next one at once.</summary>
+    public void UpdateTimer()
+    {
+        if (TournamentCtrl.GetTimeExist == 0)
+        {
+            Init();
+            return;
+        }
+        SetTextTime();
+    }
+
+    public void SetTextTime() => _textTime.text = EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
 
     /// <summary>The thresholds, highest first, taken once from the configuration; then the list is drawn again.</summary>
     public void SetListItem()
