@@ -72,7 +72,7 @@ public sealed class BottomBarAndLockedBoosterLegibilityTests
         }
     }
 
-    private static ButtonNavbarMainScreen[] Tabs(MainScreen main) => [main.Navbar.ShopTab, main.Navbar.HomeTab];
+    private static ButtonNavbarMainScreen[] Tabs(MainScreen main) => [main.Navbar.ShopTab, main.Navbar.HomeTab, main.Navbar.LeaderboardTab];
 
     private static Rect WorldBox(RectTransform rt)
     {

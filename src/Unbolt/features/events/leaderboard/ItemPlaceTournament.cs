@@ -149,9 +149,9 @@ public sealed class ItemPlaceTournament : KvBehaviour
             badges[place] = medal.gameObject;
         }
         var rank = PanelLayout.Label(root, "TextRank", "", 40, new Vector2(110, 60), new Vector2(left + 80, -4), PanelLayout.Ink);
-        var nameText = PanelLayout.Label(root, "TextName", "", 42, new Vector2(width - 480, 70), new Vector2(left + 150 + (width - 480) / 2f, 0), PanelLayout.Ink);
+        var nameText = PanelLayout.Label(root, "TextName", "", 42, new Vector2(width - 520, 70), new Vector2(left + 150 + (width - 520) / 2f, 0), PanelLayout.Ink);
         nameText.alignment = TextAnchor.MiddleLeft;
-        var score = PanelLayout.Label(root, "TextScore", "", 42, new Vector2(240, 70), new Vector2(-left - 220, 0), PanelLayout.Ink);
+        var score = PanelLayout.Label(root, "TextScore", "", 42, new Vector2(240, 70), new Vector2(-left - 226, 0), PanelLayout.Ink);
         score.alignment = TextAnchor.MiddleRight;
         PanelLayout.Picture(root, "ScoreCup", LeaderboardPictures.Trophy, new Vector2(62, 62), new Vector2(-left - 56, 2));
         return (root.gameObject, rank, nameText, score);

@@ -241,9 +241,9 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     /// <summary>The recycled list of rows between the timer and the pinned row.</summary>
     private GameObject BuildList(RectTransform unLock)
     {
-        var view = PanelLayout.Group(unLock, "ScrollLeaderboard", new Vector2(ListWidth + 40, ListTop - ListBottom), new Vector2(0, (ListTop + ListBottom) / 2f));
+        var view = PanelLayout.Group(unLock, "ScrollLeaderboard", new Vector2(ListWidth, ListTop - ListBottom), new Vector2(0, (ListTop + ListBottom) / 2f));
         view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(ListWidth + 40, 0), Vector2.Zero, PanelLayout.Top);
+        var content = PanelLayout.Group(view, "Content", new Vector2(ListWidth, 0), Vector2.Zero, PanelLayout.Top);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.viewport = view;
@@ -284,8 +284,8 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
         _textRewardPlace = PanelLayout.Label(card, "TextRewardPlace", "", 44, new Vector2(680, 120), new Vector2(0, 0), PanelLayout.Ink);
         var pill = PanelLayout.Picture(card, "RewardBack", ScreenPictures.Pill, new Vector2(360, 110), new Vector2(0, -130));
         pill.color = ScreenLayout.Soft;
-        _iconReward = PanelLayout.Picture(card, "IconReward", null, new Vector2(96, 96), new Vector2(-90, -130));
-        _textReward = PanelLayout.Label(card, "TextReward", "", 52, new Vector2(200, 80), new Vector2(50, -130), PanelLayout.Ink);
+        _iconReward = PanelLayout.Picture(card, "IconReward", null, new Vector2(96, 96), new Vector2(-105, -130));
+        _textReward = PanelLayout.Label(card, "TextReward", "", 52, new Vector2(200, 80), new Vector2(60, -130), PanelLayout.Ink);
         _textReward.alignment = TextAnchor.MiddleLeft;
         _buttonCollect = AddBackButton(ScreenLayout.Button(card, "ButtonCollect", "Collect", new Vector2(360, 120), new Vector2(0, -290), ScreenLayout.Green));
         _buttonCollect.onClick.AddListener(ButtonCollect);
