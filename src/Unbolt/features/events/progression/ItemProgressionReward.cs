@@ -46,15 +46,9 @@ public sealed class ItemProgressionReward : KvBehaviour
 
     public bool Lock => _isLocked;
 
-    public int Level => _level;
-
-    public bool RewardVip => _rewardVip;
-
     public bool NotifShown => _notif.activeSelf;
 
     public bool ButtonInteractable => _kVButton.interactable && _claimable.activeSelf;
-
-    public KvButton ClaimButton => _kVButton;
 
     /// <summary>The slots showing an entry, in order.</summary>
     public IEnumerable<ItemRewardCtrl> ShownSlots => _listItemReward.Where(slot => slot.IsActive);
@@ -103,6 +97,8 @@ public sealed class ItemProgressionReward : KvBehaviour
             SetInteractableButton();
             return;
         }
+        _isLocked = true;
+        _isClaimable = false;
         _locked.SetActive(true);
         _claimable.SetActive(false);
         _claimed.SetActive(false);
@@ -175,8 +171,8 @@ public sealed class ItemProgressionReward : KvBehaviour
         PanelLayout.Picture(locked.transform, "Lock", ScreenPictures.Lock, new Vector2(46, 46), new Vector2(0, 2));
         _locked = locked.gameObject;
         var claimed = PanelLayout.Group(_face, "Claimed", new Vector2(220, 64), new Vector2(0, y));
-        PanelLayout.Picture(claimed, "Tick", DailyRewardPictures.Tick, new Vector2(48, 48), new Vector2(-70, 0));
-        PanelLayout.Label(claimed, "Caption", "Claimed", 36, new Vector2(150, 56), new Vector2(24, 0), ScreenLayout.Muted);
+        PanelLayout.Picture(claimed, "Tick", DailyRewardPictures.Tick, new Vector2(46, 46), new Vector2(-84, 0));
+        PanelLayout.Label(claimed, "Caption", "Claimed", 36, new Vector2(150, 56), new Vector2(26, 0), ScreenLayout.Muted);
         _claimed = claimed.gameObject;
     }
 }

@@ -43,8 +43,6 @@ public sealed class ItemRewardCtrl : KvBehaviour
 
     public string QuantityText => _textQuanityReward.text;
 
-    public Sprite? IconSprite => _iconItem.sprite;
-
     /// <summary>Keeps <paramref name="reward"/> and shows its entry at this slot's place; a slot past the entries withdraws.</summary>
     public void Init(ItemReward reward)
     {

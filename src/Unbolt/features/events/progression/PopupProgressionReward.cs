@@ -103,8 +103,6 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
         _scrollerProgression.SnapTo(index < 0 ? _listLevelHaveReward.Count : index);
     }
 
-    public void ScrollTo(int indexData) => _scrollerProgression.Scroller.ScrollToIndex(indexData, 0.4f);
-
     /// <summary>Opens the VIP lane: the button goes and the reached VIP rewards open at once.</summary>
     public void ButtonActiveVip()
     {
@@ -178,7 +176,7 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Level Rewards", new Vector2(1000, CardHeight), new Vector2(0, 50));
+        var card = ScreenLayout.PopupCard(this, "Reward Track", new Vector2(1000, CardHeight), new Vector2(0, 50));
         BuildHeader(card);
         BuildLanes(card);
         BuildList(card);
@@ -193,13 +191,13 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
         header.color = Color.FromHex("#EEF2FB");
         var star = PanelLayout.Picture(header.transform, "LevelStar", DailyTaskPictures.Star, new Vector2(160, 160), new Vector2(-365, 0));
         _textLevel = PanelLayout.Label(star.transform, "TextLevel", "", 46, new Vector2(110, 60), new Vector2(0, -8), PanelLayout.Ink);
-        PanelLayout.Label(header.transform, "Caption", "Win levels to climb the track", 36, new Vector2(620, 50), new Vector2(60, 62), PanelLayout.Ink);
-        _fillPoints = PanelLayout.Bar(header.transform, "FillPoints", new Vector2(600, 50), new Vector2(60, 0));
-        _textPoints = PanelLayout.Label(header.transform, "TextPoints", "", 32, new Vector2(590, 50), new Vector2(60, 2), Color.white);
-        var vip = ScreenLayout.IconButton(header.transform, "ButtonActiveVip", ProgressionPictures.Crown, "Unlock VIP", new Vector2(330, 74), new Vector2(60, -64), ScreenLayout.Orange);
+        PanelLayout.Label(header.transform, "Caption", "Win levels to climb the track", 36, new Vector2(620, 50), new Vector2(60, 70), PanelLayout.Ink);
+        _fillPoints = PanelLayout.Bar(header.transform, "FillPoints", new Vector2(600, 50), new Vector2(60, 10));
+        _textPoints = PanelLayout.Label(header.transform, "TextPoints", "", 32, new Vector2(590, 50), new Vector2(60, 12), Color.white);
+        var vip = ScreenLayout.IconButton(header.transform, "ButtonActiveVip", ProgressionPictures.Crown, "Unlock VIP", new Vector2(330, 74), new Vector2(60, -62), ScreenLayout.Orange);
         vip.onClick.AddListener(ButtonActiveVip);
         _buttonActiveVip = vip.gameObject;
-        var active = PanelLayout.Group(header.transform, "VipActive", new Vector2(400, 60), new Vector2(60, -64));
+        var active = PanelLayout.Group(header.transform, "VipActive", new Vector2(400, 60), new Vector2(60, -62));
         PanelLayout.Picture(active, "Crown", ProgressionPictures.Crown, new Vector2(56, 56), new Vector2(-150, 2));
         PanelLayout.Label(active, "Caption", "VIP rewards open", 34, new Vector2(300, 56), new Vector2(30, 0), ScreenLayout.Muted);
         _vipActive = active.gameObject;

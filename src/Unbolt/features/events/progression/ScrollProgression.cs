@@ -41,6 +41,26 @@ public sealed class ScrollProgression : KvBehaviour, IRecycledListSource
     {
         var row = (ItemProgression)view;
         row.Init(_data[index]);
+        KeepDrawOrder(row.transform, index);
         _onBind?.Invoke(row);
+    }
+
+    /// <summary>
+    /// Each row's connector reaches down into the row below, whose marker must cover its end, so the
+    /// rows are drawn top to bottom: a row bound at either end of the shown ones moves beside its neighbour.
+    /// </summary>
+    private void KeepDrawOrder(Transform row, int index)
+    {
+        var own = row.GetSiblingIndex();
+        if (_scroller.GetCellView(index - 1) is { } above)
+        {
+            var at = above.transform.GetSiblingIndex();
+            row.SetSiblingIndex(own > at ? at + 1 : at);
+        }
+        else if (_scroller.GetCellView(index + 1) is { } below)
+        {
+            var at = below.transform.GetSiblingIndex();
+            row.SetSiblingIndex(own < at ? at - 1 : at);
+        }
     }
 }
