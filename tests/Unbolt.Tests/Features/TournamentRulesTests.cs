@@ -127,7 +127,7 @@ public sealed class TournamentRulesTests
     }
 
     [Fact]
-    public void Each_lane_of_a_reached_threshold_is_claimed_once_and_the_dot_waits_only_for_normal_rewards_below_the_score()
+    public void Each_lane_of_a_reached_threshold_is_claimed_once_and_the_dot_shows_while_any_reached_lane_waits()
     {
         using var game = Started();
         var record = game.Data.tournament;
@@ -138,7 +138,6 @@ public sealed class TournamentRulesTests
         Assert.True(TournamentCtrl.HaveItemClaimable);
 
         Assert.True(TournamentCtrl.Claim(1, false));
-        Assert.False(TournamentCtrl.HaveItemClaimable);
         Assert.False(TournamentCtrl.Claim(1, false));
         Assert.True(TournamentCtrl.IsClaimable(1, true));
         Assert.True(TournamentCtrl.Claim(1, true));
@@ -146,7 +145,8 @@ public sealed class TournamentRulesTests
         Assert.False(TournamentCtrl.Claim(3, true));
 
         Assert.True(TournamentCtrl.Claim(2, true));
-        Assert.True(TournamentCtrl.IsClaimable(2, false));
+        Assert.True(TournamentCtrl.HaveItemClaimable, "the normal reward at the score itself still waits");
+        Assert.True(TournamentCtrl.Claim(2, false));
         Assert.False(TournamentCtrl.HaveItemClaimable);
         Assert.Contains("\"claimedVip\":true", game.StoredText);
     }

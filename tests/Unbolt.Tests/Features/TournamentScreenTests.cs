@@ -33,15 +33,19 @@ public sealed class TournamentScreenTests
     }
 
     [Fact]
-    public void The_home_screen_shows_the_time_left_and_a_dot_only_while_a_normal_reward_below_the_score_waits()
+    public void The_home_screen_shows_the_time_left_and_a_dot_while_a_reached_reward_waits_in_either_lane()
     {
-        using var game = WithScore(2, 1);
+        using var game = WithScore(1, 1);
         Assert.Equal("4D 23H", Entry.TimerText);
-        Assert.False(Entry.NotifShown, "the reward at the score itself lights no dot");
+        Assert.True(Entry.NotifShown, "the VIP reward of the first threshold waits");
 
-        game.Data.tournament.score = 3;
+        game.Data.tournament.claimProgressionReward[1].claimedVip = true;
         game.Host.Advance(1.1f);
-        Assert.True(Entry.NotifShown);
+        Assert.False(Entry.NotifShown);
+
+        game.Data.tournament.score = 2;
+        game.Host.Advance(1.1f);
+        Assert.True(Entry.NotifShown, "a reward at the score itself can be taken");
 
         game.Host.Clock.Advance(TimeSpan.FromHours(1));
         game.Host.Advance(1.1f);

@@ -74,10 +74,9 @@ public sealed class ItemProgressionRewardTournament : KvBehaviour
 
     public void SetStatus()
     {
-        _isClaimed = GameManager.Instance!.data.ClaimedProgressionTournament(_level, _rewardVip);
-        var reached = GameManager.Instance.data.tournament.score >= _level;
-        _isClaimable = reached && !_isClaimed;
-        _isLocked = !reached;
+        _isClaimed = Gm.data.ClaimedProgressionTournament(_level, _rewardVip);
+        _isClaimable = TournamentCtrl.IsClaimable(_level, _rewardVip);
+        _isLocked = !TournamentCtrl.IsReached(_level);
         _bGClaimed.SetActive(_isClaimed);
         _claimed.SetActive(_isClaimed);
         _locked.SetActive(_isLocked);

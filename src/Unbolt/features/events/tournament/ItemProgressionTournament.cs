@@ -39,7 +39,7 @@ public sealed class ItemProgressionTournament : KvBehaviour
         _level = level;
         _progressionRewardNormal.Init(reward.rewardNormal, level, false);
         _progressionRewardVip.Init(reward.rewardVip, level, true);
-        _sliceProgressionReward.Init(level, Gm.data.tournament.score >= level);
+        _sliceProgressionReward.Init(level, TournamentCtrl.IsReached(level));
         if (PopupTournamentProgressionReward.Instance?.DataHeader == level) _sliceProgressionReward.HideSlider();
         else _sliceProgressionReward.ShowSlider();
     }

@@ -105,8 +105,7 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
     /// <summary>Opens on the highest threshold the score has reached, or at the bottom when none is.</summary>
     public void ScrollerInit()
     {
-        var score = Gm.data.tournament.score;
-        var index = _listLevelHaveReward.FindIndex(threshold => score >= threshold);
+        var index = _listLevelHaveReward.FindIndex(TournamentCtrl.IsReached);
         ScrollTo(index < 0 ? _listLevelHaveReward.Count : index);
     }
 

@@ -32,14 +32,13 @@ public static class TournamentCtrl
         }
     }
 
-    /// <summary>True while a normal reward below the score waits; the red dot of the entry button.</summary>
+    /// <summary>True while some reward of the track, normal or VIP, is reached and not taken: the red dot of the entry button.</summary>
     public static bool HaveItemClaimable
     {
         get
         {
-            var record = Record;
-            foreach (var (threshold, claim) in record.claimProgressionReward)
-                if (threshold >= 0 && threshold < record.score && !claim.claimedNormal) return true;
+            foreach (var threshold in Config.listReward.Keys)
+                if (IsClaimable(threshold, false) || IsClaimable(threshold, true)) return true;
             return false;
         }
     }
@@ -142,8 +141,9 @@ public static class TournamentCtrl
         return true;
     }
 
-    public static bool IsClaimable(int threshold, bool rewardVip) =>
-        Record.score >= threshold && !Data.ClaimedProgressionTournament(threshold, rewardVip);
+    public static bool IsReached(int threshold) => Record.score >= threshold;
+
+    public static bool IsClaimable(int threshold, bool rewardVip) => IsReached(threshold) && !Data.ClaimedProgressionTournament(threshold, rewardVip);
 
     /// <summary>A moment saved in what is now the future (the clock was set back) moves back to now.</summary>
     private static void PullBackFutureMoments()
