@@ -148,7 +148,6 @@ public sealed class TournamentRulesTests
         Assert.True(TournamentCtrl.HaveItemClaimable, "the normal reward at the score itself still waits");
         Assert.True(TournamentCtrl.Claim(2, false));
         Assert.False(TournamentCtrl.HaveItemClaimable);
-        Assert.Contains("\"claimedVip\":true", game.StoredText);
     }
 
     [Theory]

@@ -120,6 +120,22 @@ public sealed class TournamentScreenTests
     }
 
     [Fact]
+    public void A_game_closed_while_a_taken_reward_is_still_flying_saves_the_claim_with_all_of_its_payment()
+    {
+        using var game = WithScore(2);
+        var track = OpenTrack(game);
+        var money = game.Data.user.money;
+
+        game.Press(Cell(track, 2).RewardNormal);
+        game.Host.Advance(0.1f);
+        game.Host.Engine.RaiseQuit();
+
+        var saved = DocumentJson.Decode(game.Host.Engine.Prefs.GetString(Database.dataKey));
+        Assert.True(saved.tournament.claimProgressionReward[2].claimedNormal);
+        Assert.Equal(money + 40, saved.user.money);
+    }
+
+    [Fact]
     public void A_lane_shown_again_with_fewer_entries_withdraws_its_surplus_slots()
     {
         using var game = WithScore(0);

@@ -130,14 +130,16 @@ public static class TournamentCtrl
         foreach (var threshold in Config.listReward.Keys) Data.ClaimedProgressionTournament(threshold, false);
     }
 
-    /// <summary>Marks one lane of a reached threshold claimed and saves; false when it was not claimable.</summary>
+    /// <summary>
+    /// Marks one lane of a reached threshold claimed; false when it was not claimable. It is not saved
+    /// here: the reward lands over the next second, and the next save holds the claim with its payment.
+    /// </summary>
     public static bool Claim(int threshold, bool rewardVip)
     {
         if (!IsClaimable(threshold, rewardVip)) return false;
         var claim = Record.claimProgressionReward[threshold];
         if (rewardVip) claim.claimedVip = true;
         else claim.claimedNormal = true;
-        Database.SaveData();
         return true;
     }
 
