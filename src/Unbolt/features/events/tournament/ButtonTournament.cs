@@ -19,16 +19,13 @@ public sealed class ButtonTournament : KvBehaviour
 
     protected override void OnEnable()
     {
-        TournamentCtrl.CheckInitTournament();
-        TournamentCtrl.CheckInitDataClaim();
-        CheckNotif();
-        SetTextTimer();
+        UpdateTimer();
         Evm.OnEverySecondTick.AddListener(UpdateTimer);
     }
 
     protected override void OnDisable() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    /// <summary>Each second: a tournament whose time is up starts again, and the dot and the time follow.</summary>
+    /// <summary>On showing and each second: a tournament whose time is up starts again, and the dot and the time follow.</summary>
     public void UpdateTimer()
     {
         TournamentCtrl.CheckInitTournament();

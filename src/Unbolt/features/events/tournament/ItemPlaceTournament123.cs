@@ -39,21 +39,17 @@ public sealed class ItemPlaceTournament123 : KvBehaviour
         HideReward(true);
     }
 
-    public void ButtonShowReward() => ShowReward(false);
+    public void ButtonShowReward() => ShowReward();
 
-    public void ShowReward(bool now)
+    /// <summary>Fades the card in; once it is shown it stays two seconds, then fades out.</summary>
+    public void ShowReward()
     {
         _tweenFade?.Kill();
         _tweenDelayHideReward?.Kill();
         _textInfo.text = Describe(_row.Rank, _row.Info, _row.IsPlayer);
         _infoReward.gameObject.SetActive(true);
-        if (now) _infoReward.alpha = 1f;
-        else
-        {
-            _infoReward.alpha = 0f;
-            _tweenFade = _infoReward.DOFade(1f, FadeSeconds).SetTarget(this);
-        }
-        _tweenDelayHideReward = DOVirtual.DelayedCall(ShowSeconds, () => HideReward(false)).SetTarget(this);
+        _infoReward.alpha = 0f;
+        _tweenFade = _infoReward.DOFade(1f, FadeSeconds).SetTarget(this).OnComplete(ScheduleHide);
     }
 
     public void HideReward(bool now)
@@ -70,6 +66,8 @@ public sealed class ItemPlaceTournament123 : KvBehaviour
     }
 
     protected override void OnDisable() => HideReward(true);
+
+    private void ScheduleHide() => _tweenDelayHideReward = DOVirtual.DelayedCall(ShowSeconds, () => HideReward(false)).SetTarget(this);
 
     /// <summary>The player's own place, or the points the player still needs to pass that rival.</summary>
     public static string Describe(int rank, RivalTournament info, bool isPlayer)
