@@ -15,6 +15,8 @@ public sealed class TournamentConfig
     public int scoreRandomRivalTopMax = 10000;
     public int timeToRivalUpScore = 360;
     public int scoreRivalUpScore = 100;
+    /// <summary>Tournament points for each won level whose reward is taken.</summary>
+    public int scoreWinLevel = 1;
     [JsonRequired] public AnimationCurve rankToScoreCurve = new();
     public Dictionary<int, ProgressionReward> listReward = new();
 }

@@ -237,6 +237,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         PuzzleOnlineReward.Create(FeaturesRight, FeatureSlot(2));
         OnlineRewardButton.Create(FeaturesRight, FeatureSlot(3));
         ChestRoomButton.Create(FeaturesRight, FeatureSlot(4));
+        ButtonTournament.Create(EventsRow, EventSlot(0));
         ProgressionRewardButton.Create(EventsRow, EventSlot(2));
         EventLevelRaceButton.Create(EventsRow, EventSlot(1));
         var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);

@@ -175,6 +175,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
     {
         Gm.ClaimLevelRewardFx(coins, _textLevel.transform);
         LeaderboardCtrl.OnLevelClaimed();
+        TournamentCtrl.OnLevelWon();
         TaskScoreFeed.LevelCompleted(coins);
         _tweenNextLevel = DOVirtual.DelayedCall(NextLevelDelay, next).SetTarget(this);
     }

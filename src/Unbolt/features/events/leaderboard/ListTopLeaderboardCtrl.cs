@@ -102,10 +102,10 @@ public abstract class ListTopLeaderboardCtrl : KvBehaviour, IRecycledListSource
 
     public float GetCellSize(int index) => ItemPlaceTournament.CellHeight;
 
-    public Component CreateCellView(RectTransform parent) =>
+    public virtual Component CreateCellView(RectTransform parent) =>
         ItemPlaceTournament.Create(parent, parent.rect.width > 0 ? parent.rect.width : ItemPlaceTournament.DefaultWidth);
 
-    public void BindCell(Component view, int index)
+    public virtual void BindCell(Component view, int index)
     {
         var place = _places[index];
         ((ItemPlaceTournament)view).Init(place.Rank, place.Info, place.IsPlayer);

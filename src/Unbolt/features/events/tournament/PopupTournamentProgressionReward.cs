@@ -1,0 +1,200 @@
+using System.Numerics;
+using Unbolt.Foundation;
+using Unbolt.Platform;
+using Unbolt.Screens;
+using Unbolt.UI;
+
+namespace Unbolt.Features.Events;
+
+/// <summary>
+/// The tournament's reward track: the time left, the player's score, and a threshold a row with a
+/// normal and a VIP reward, the highest at the top. It covers the home screen whole and leads to the
+/// tournament's standings.
+/// </summary>
+[PanelTemplate(UiPanelType.PopupTournamentProgressionReward)]
+public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
+{
+    public const string EndsIn = "Ends in ";
+
+    private const float CardHeight = 1640f;
+    private const float ListTop = CardHeight / 2f - 470f;
+    private const float ListBottom = -CardHeight / 2f + 190f;
+
+    private ScrollProgressionTounament _scroller = null!;
+    private Text _textTime = null!;
+    private Text _textScore = null!;
+    private Text _textPriceFindMatch = null!;
+    private readonly List<int> _listLevelHaveReward = new();
+    private int _dataHeader;
+
+    public static PopupTournamentProgressionReward? Instance => InstanceSlot<PopupTournamentProgressionReward>.Value;
+
+    /// <summary>The lowest threshold: its row has no connector below it.</summary>
+    public int DataHeader => _dataHeader;
+
+    public ScrollProgressionTounament List => _scroller;
+
+    public string TimeText => _textTime.text;
+
+    public string ScoreText => _textScore.text;
+
+    public string PriceText => _textPriceFindMatch.text;
+
+    public override UiPanelType GetId() => UiPanelType.PopupTournamentProgressionReward;
+
+    public static void Show() => Open<PopupTournamentProgressionReward>(UiPanelType.PopupTournamentProgressionReward)?.OnAppear();
+
+    public override void OnAppear()
+    {
+        base.OnAppear();
+        MainScreen.Instance?.OffMiddle();
+        Init();
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        MainScreen.Instance?.OnMiddle();
+    }
+
+    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
+
+    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
+
+    public void Init()
+    {
+        TournamentCtrl.CheckInitTournament();
+        TournamentCtrl.CheckInitDataClaim();
+        SetTextTime();
+        SetListItem();
+        SetTextScore();
+        SetTextPrice();
+        ScrollerInit();
+    }
+
+    /// <summary>Each second the time left; a tournament that ends while the track is open gives way to the next one at once.</summary>
+    public void UpdateTimer()
+    {
+        if (TournamentCtrl.GetTimeExist == 0)
+        {
+            Init();
+            return;
+        }
+        SetTextTime();
+    }
+
+    public void SetTextTime() => _textTime.text = EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
+
+    /// <summary>The thresholds, highest first, taken once from the configuration; then the list is drawn again.</summary>
+    public void SetListItem()
+    {
+        if (_listLevelHaveReward.Count == 0)
+        {
+            _listLevelHaveReward.AddRange(Cfg.gameCfg.tournamentConfig.listReward.Keys);
+            if (_listLevelHaveReward.Count > 0) _dataHeader = _listLevelHaveReward[0];
+            _listLevelHaveReward.Reverse();
+            _scroller.Data = _listLevelHaveReward;
+        }
+        _scroller.ReloadData();
+    }
+
+    public void SetTextScore() => _textScore.text = Gm.data.tournament.score.ToFormatString();
+
+    public void SetTextPrice() => _textPriceFindMatch.text = Cfg.gameCfg.tournamentConfig.priceToMatch.ToFormatString();
+
+    /// <summary>Opens on the highest threshold the score has reached, or at the bottom when none is.</summary>
+    public void ScrollerInit()
+    {
+        var index = _listLevelHaveReward.FindIndex(TournamentCtrl.IsReached);
+        ScrollTo(index < 0 ? _listLevelHaveReward.Count : index);
+    }
+
+    public void ScrollTo(int indexData) => _scroller.SnapTo(indexData);
+
+    public void ButtonShowLeaderboard()
+    {
+        Close();
+        PopupTournamentLeaderboard.Show();
+    }
+
+    public void ButtonClose() => Close();
+
+    public static UIPanel CreateTemplate(Transform layer)
+    {
+        var panel = PanelLayout.Root<PopupTournamentProgressionReward>(layer, nameof(PopupTournamentProgressionReward));
+        panel.Build();
+        return panel;
+    }
+
+    private void Build()
+    {
+        var card = ScreenLayout.PopupCard(this, "Tournament", new Vector2(1000, CardHeight), new Vector2(0, 50));
+        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+            .onClick.AddListener(ButtonClose);
+        BuildTimer(card);
+        BuildScore(card);
+        BuildLaneHeads(card);
+        BuildList(card);
+        BuildButtons(card);
+    }
+
+    private void BuildTimer(RectTransform card)
+    {
+        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185));
+        timer.color = ScreenLayout.Soft;
+        _textTime = PanelLayout.Label(timer.transform, "TextTime", "", 38, new Vector2(440, 70), new Vector2(0, 2), PanelLayout.Ink);
+    }
+
+    private void BuildScore(RectTransform card)
+    {
+        var strip = PanelLayout.Picture(card, "Score", ScreenPictures.Card, new Vector2(920, 120), new Vector2(0, CardHeight / 2f - 295));
+        strip.color = Color.FromHex("#FFF1D2");
+        PanelLayout.Picture(strip.transform, "Trophy", LeaderboardPictures.Trophy, new Vector2(100, 100), new Vector2(-380, 2));
+        var caption = PanelLayout.Label(strip.transform, "Caption", "Your score", 40, new Vector2(360, 60), new Vector2(-140, 0), PanelLayout.Ink);
+        caption.alignment = TextAnchor.MiddleLeft;
+        _textScore = PanelLayout.Label(strip.transform, "TextScore", "", 56, new Vector2(300, 70), new Vector2(260, 0), PanelLayout.Ink);
+        _textScore.alignment = TextAnchor.MiddleRight;
+    }
+
+    private static void BuildLaneHeads(RectTransform card)
+    {
+        var y = CardHeight / 2f - 410;
+        var free = PanelLayout.Picture(card, "HeadNormal", ScreenPictures.Pill, new Vector2(300, 64), new Vector2(-260, y));
+        free.color = ScreenLayout.Blue;
+        PanelLayout.Label(free.transform, "Text", "Free", 36, new Vector2(280, 60), new Vector2(0, 2), Color.white);
+        var vip = PanelLayout.Picture(card, "HeadVip", ScreenPictures.Pill, new Vector2(300, 64), new Vector2(260, y));
+        vip.color = ScreenLayout.Orange;
+        PanelLayout.Picture(vip.transform, "Crown", TournamentPictures.Crown, new Vector2(56, 56), new Vector2(-70, 4));
+        PanelLayout.Label(vip.transform, "Text", "VIP", 36, new Vector2(120, 60), new Vector2(20, 2), Color.white);
+    }
+
+    private void BuildList(RectTransform card)
+    {
+        var view = PanelLayout.Group(card, "ScrollProgressionTounament", new Vector2(ItemProgressionTournament.Width, ListTop - ListBottom),
+            new Vector2(0, (ListTop + ListBottom) / 2f));
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = PanelLayout.Group(view, "Content", new Vector2(ItemProgressionTournament.Width, 0), Vector2.Zero, PanelLayout.Top);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        var list = view.gameObject.AddComponent<RecycledScrollList>();
+        _scroller = view.gameObject.AddComponent<ScrollProgressionTounament>();
+        _scroller.Setup(list);
+    }
+
+    /// <summary>The way to the standings, and the match finder with its price, greyed: matches are not offered yet.</summary>
+    private void BuildButtons(RectTransform card)
+    {
+        var y = -CardHeight / 2f + 100;
+        ScreenLayout.Button(card, "ButtonShowLeaderboard", "Leaderboard", new Vector2(420, 120), new Vector2(-230, y), ScreenLayout.Blue)
+            .onClick.AddListener(ButtonShowLeaderboard);
+        var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Grey);
+        findMatch.interactable = false;
+        _textPriceFindMatch = ScreenLayout.Caption(findMatch);
+        foreach (var part in new[] { _textPriceFindMatch.rectTransform, (RectTransform)findMatch.transform.Find("Icon")! })
+            part.anchoredPosition += new Vector2(0, -20);
+        PanelLayout.Label(findMatch.transform, "Words", "Find match", 30, new Vector2(400, 40), new Vector2(0, 30), Color.white);
+    }
+}
