@@ -6,13 +6,15 @@ namespace Unbolt.Platform;
 /// Appends timestamped lines to a log file and echoes warnings and errors to the console. The file
 /// never grows past <see cref="MaxBytes"/>: it then becomes the one older file (<c>.1</c>) and a new
 /// one starts. A log the disk refuses (a read-only folder, a full disk) never stops the game: the
-/// lines go on to the console, and the trouble is said there once.
+/// lines go on to the console, and the trouble is said there once. Lines may come from any thread
+/// (timers, background writers); each is written whole.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const long DefaultMaxBytes = 1024 * 1024;
 
     private readonly TextWriter _console;
+    private readonly Lock _gate = new();
     private StreamWriter? _writer;
     private long _size;
 
@@ -39,6 +41,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message, bool echo)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+        lock (_gate) WriteLine(line, echo);
+    }
+
+    private void WriteLine(string line, bool echo)
+    {
         if (echo) _console.WriteLine(line);
         try
         {
@@ -58,7 +65,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => CloseQuietly();
+    public void Dispose()
+    {
+        lock (_gate) CloseQuietly();
+    }
 
     private void Open()
     {

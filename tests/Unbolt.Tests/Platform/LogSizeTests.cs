@@ -33,4 +33,25 @@ public class LogSizeTests
         var firstKept = int.Parse(File.ReadLines(path).First().Split(' ', StringSplitOptions.RemoveEmptyEntries)[3], CultureInfo.InvariantCulture);
         Assert.EndsWith($" {firstKept - 1} {line}", File.ReadLines(path + ".1").Last());
     }
+
+    [Fact]
+    public void Lines_from_many_threads_at_once_are_each_written_whole_and_the_cap_holds()
+    {
+        var folder = Data.RecoveryTests.NewFolder();
+        var path = Path.Combine(folder, "unbolt.log");
+        const int threads = 8, each = 400;
+        var line = new string('x', 200);
+        using (var log = new FileLogSink(path, maxBytes: 64 * 1024, console: TextWriter.Null))
+        {
+            Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
+            {
+                for (var n = 0; n < each; n++) log.Write(LogLevel.Info, $"t{t} n{n} {line}");
+            });
+            Assert.Null(log.Problem);
+        }
+
+        var kept = File.ReadLines(path + ".1").Concat(File.ReadLines(path)).ToList();
+        Assert.All(kept, l => Assert.Matches(@"^\S+ \S+ Info    t\d n\d+ x{200}$", l));
+        Assert.InRange(new FileInfo(path).Length, 1, 64 * 1024);
+    }
 }
