@@ -40,6 +40,8 @@ public static class DesktopHost
             error.WriteLine(DesktopOptions.Usage);
             return DesktopOptionsResult.UsageExitCode;
         }
+        if (options.ShowVersion) return DesktopInfo.PrintVersion(output, error);
+        if (options.IconPath is { } icon) return DesktopInfo.WriteIcon(icon, error);
         return Run(options, error);
     }
 

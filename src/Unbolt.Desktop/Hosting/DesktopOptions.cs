@@ -19,6 +19,12 @@ public sealed record DesktopOptions
     public string? InputScriptPath { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon to this PNG file and exit (the release packages use it).</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>The local time the game's wall clock starts at; the machine's own time when not given.</summary>
     public DateTimeOffset? ClockStart { get; init; }
 

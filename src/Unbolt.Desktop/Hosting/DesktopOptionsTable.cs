@@ -18,7 +18,7 @@ internal static class DesktopOptionsTable
         new DesktopSwitch("--offline", "behave as if there were no network (the no-internet paths)", o => o with { Offline = true }),
         new DesktopSetting<string>("--screenshot", "FILE.png",
             "render the 1080x1920 frame at the time given by --after\ninto FILE.png, then exit (frames step at a fixed 1/60 s)",
-            DesktopOptionValues.Png, (o, file) => o with { ScreenshotPath = file }),
+            DesktopOptionValues.Png("--screenshot"), (o, file) => o with { ScreenshotPath = file }),
         new DesktopSetting<double>("--after", "SECONDS", "game time of the screenshot (default: 0, the first frame)",
             DesktopOptionValues.Seconds, (o, seconds) => o with { ScreenshotAfter = seconds }) { Requires = "--screenshot" },
         new DesktopSetting<string>("--input-script", "FILE",
@@ -29,11 +29,14 @@ internal static class DesktopOptionsTable
             "show frame time, draw calls, sprites and bytes allocated a\nframe (F3 toggles); with FILE, also write one CSV line a frame",
             file => DesktopOptionValue<string?>.Ok(string.IsNullOrWhiteSpace(file) ? null : file),
             (o, file) => o with { FrameStatsShown = true, FrameStatsPath = file }),
+        new DesktopSwitch("--version", "print the game's version and exit", o => o with { ShowVersion = true }),
         new DesktopHelp("show this text"),
         new DesktopSetting<DateTimeOffset>("--clock", "TIME",
             "start the game's wall clock at the local TIME given as\nYYYY-MM-DDTHH:MM[:SS] and let it run (to see the daily\nfeatures on any day, week or midnight)",
             DesktopOptionValues.LocalTime, (o, start) => o with { ClockStart = start }) { Diagnostic = true },
         new DesktopSwitch("--exit-after-first-frame", "exit as soon as the first frame is on screen (start-up timing)",
             o => o with { ExitAfterFirstFrame = true }) { Diagnostic = true },
+        new DesktopSetting<string>("--write-icon", "FILE.png", "write the game's icon (256x256) into FILE.png and exit",
+            DesktopOptionValues.Png("--write-icon"), (o, file) => o with { IconPath = file }) { Diagnostic = true },
     ];
 }
