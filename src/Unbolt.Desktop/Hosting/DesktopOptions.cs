@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public required string DataDirectory { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>The command line named the window size, so it wins over the size kept from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool FullScreen { get; init; }
     public bool Mute { get; init; }
 

@@ -11,8 +11,8 @@ internal static class DesktopOptionsTable
         new DesktopSetting<string>("--data-dir", "DIR",
             "where saves and the log live\n(default: $XDG_DATA_HOME/Unbolt or ~/.local/share/Unbolt)",
             DesktopOptionValues.Path("--data-dir"), (o, dir) => o with { DataDirectory = System.IO.Path.GetFullPath(dir) }),
-        new DesktopSetting<(int Width, int Height)>("--window", "WxH", "window size in pixels (default: 540x960)",
-            DesktopOptionValues.Window, (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height }),
+        new DesktopSetting<(int Width, int Height)>("--window", "WxH", "window size in pixels (default: 540x960, or as the window\nwas left; the place and full screen are kept too)",
+            DesktopOptionValues.Window, (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true }),
         new DesktopSwitch("--fullscreen", "start in full screen (F11 toggles)", o => o with { FullScreen = true }),
         new DesktopSwitch("--mute", "play no sound", o => o with { Mute = true }),
         new DesktopSwitch("--offline", "behave as if there were no network (the no-internet paths)", o => o with { Offline = true }),
@@ -34,9 +34,9 @@ internal static class DesktopOptionsTable
         new DesktopSetting<DateTimeOffset>("--clock", "TIME",
             "start the game's wall clock at the local TIME given as\nYYYY-MM-DDTHH:MM[:SS] and let it run (to see the daily\nfeatures on any day, week or midnight)",
             DesktopOptionValues.LocalTime, (o, start) => o with { ClockStart = start }) { Diagnostic = true },
-        new DesktopSwitch("--exit-after-first-frame", "exit as soon as the first frame is on screen (start-up timing)",
-            o => o with { ExitAfterFirstFrame = true }) { Diagnostic = true },
         new DesktopSetting<string>("--write-icon", "FILE.png", "write the game's icon (256x256) into FILE.png and exit",
             DesktopOptionValues.Png("--write-icon"), (o, file) => o with { IconPath = file }) { Diagnostic = true },
+        new DesktopSwitch("--exit-after-first-frame", "exit as soon as the first frame is on screen (start-up timing)",
+            o => o with { ExitAfterFirstFrame = true }) { Diagnostic = true },
     ];
 }

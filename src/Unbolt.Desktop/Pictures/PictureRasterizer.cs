@@ -12,6 +12,15 @@ public sealed class PictureRasterizer(SKTypeface typeface)
         return bitmap.Bytes;
     }
 
+    /// <summary>The picture as straight (not premultiplied) RGBA bytes, as window icons take them.</summary>
+    public byte[] RasterizeStraight(Texture texture)
+    {
+        using var bitmap = Paint(texture);
+        using var straight = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.CopyTo(straight);
+        return straight.Bytes;
+    }
+
     /// <summary>Writes the picture out as a PNG file (for the icons the release packages carry).</summary>
     public void SavePng(Texture texture, string path)
     {
