@@ -9,7 +9,7 @@ using Unbolt.Platform;
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
+/// The window: reads mouse, keyboard and gamepad into the engine, ticks it once per frame and draws its draw
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
 /// than the game's frame-rate target. A frame that would show exactly the picture already on screen
 /// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs
@@ -28,6 +28,7 @@ public sealed class UnboltGame : Game
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MousePointer _mouse = new();
+    private readonly GamePadKeys _pad = new();
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
     private readonly FrameStats _stats;
@@ -137,6 +138,7 @@ public sealed class UnboltGame : Game
             return;
         }
         if (!_options.Deterministic) ReadKeyboard(engine.Input);
+        if (!_options.Deterministic && IsActive) _pad.Read(GamePad.GetState(PlayerIndex.One), engine.Input.QueueKey);
         if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, _queuePointer!);
         var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
         BeginFrameStats(delta);

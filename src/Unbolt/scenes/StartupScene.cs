@@ -1,6 +1,7 @@
 using Unbolt.Config;
 using Unbolt.Features.Daily;
 using Unbolt.Platform;
+using Unbolt.Screens;
 using Unbolt.Services;
 using Unbolt.UI;
 
@@ -24,6 +25,7 @@ public static class StartupScene
         Ensure<GUIManager>();
         Ensure<LoadingManager>();
         Ensure<AudioAssistant>();
+        Ensure<KeyFocus>();
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();
