@@ -22,8 +22,8 @@ internal static class DesktopOptionsTable
         new DesktopSetting<double>("--after", "SECONDS", "game time of the screenshot (default: 0, the first frame)",
             DesktopOptionValues.Seconds, (o, seconds) => o with { ScreenshotAfter = seconds }) { Requires = "--screenshot" },
         new DesktopSetting<string>("--input-script", "FILE",
-            "replay timed pointer events from FILE, one per line:\n  TIME down|up|move X Y\n  TIME scroll X Y NOTCHES\n" +
-            "in reference pixels (1080x1920, origin bottom-left);\nblank lines and # comments are allowed",
+            "replay timed pointer and key events from FILE, one per line:\n  TIME down|up|move X Y\n  TIME scroll X Y NOTCHES\n  TIME key NAME down|up\n" +
+            "in reference pixels (1080x1920, origin bottom-left), keys by\nname (RightArrow, Return, Escape, Alpha1, GamepadB...);\nblank lines and # comments are allowed",
             DesktopOptionValues.Path("--input-script"), (o, file) => o with { InputScriptPath = file }),
         new DesktopSetting<string?>("--frame-stats", "[FILE]",
             "show frame time, draw calls, sprites and bytes allocated a\nframe (F3 toggles); with FILE, also write one CSV line a frame",

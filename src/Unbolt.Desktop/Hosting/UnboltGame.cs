@@ -143,6 +143,7 @@ public sealed class UnboltGame : Game
         var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
         BeginFrameStats(delta);
         _script?.QueueDue(_elapsed + delta, _queuePointer!);
+        _script?.QueueKeysDue(_elapsed + delta, engine.Input.QueueKey);
         _manualClock?.Advance(TimeSpan.FromSeconds(delta));
         engine.Tick(delta);
         if (IsMouseVisible != engine.Input.cursorVisible) IsMouseVisible = engine.Input.cursorVisible;

@@ -12,9 +12,6 @@ public static class FocusOrder
     /// <summary>Centres closer in height than this (reference pixels) sit in one row.</summary>
     public const float RowTolerance = 60f;
 
-    /// <summary>Sideways distance counts this much more than height when looking up or down.</summary>
-    private const float SidewaysWeight = 2f;
-
     /// <summary>Sorts the targets into screen order.</summary>
     public static void Sort(List<FocusTarget> targets)
     {
@@ -34,16 +31,23 @@ public static class FocusOrder
     {
         if (targets.Count == 0) return -1;
         if (direction.X != 0f) return ((from + (direction.X > 0f ? 1 : -1)) % targets.Count + targets.Count) % targets.Count;
-        var best = from;
-        var bestScore = float.MaxValue;
         var origin = targets[from].centre;
+        var sign = MathF.Sign(direction.Y);
+        var nearestRow = float.MaxValue;
+        foreach (var t in targets)
+        {
+            var rise = (t.centre.Y - origin.Y) * sign;
+            if (rise >= RowTolerance) nearestRow = MathF.Min(nearestRow, rise);
+        }
+        var best = from;
+        var bestSideways = float.MaxValue;
         for (var i = 0; i < targets.Count; i++)
         {
-            var rise = (targets[i].centre.Y - origin.Y) * MathF.Sign(direction.Y);
-            if (rise < RowTolerance) continue;
-            var score = rise + SidewaysWeight * MathF.Abs(targets[i].centre.X - origin.X);
-            if (score >= bestScore) continue;
-            bestScore = score;
+            var rise = (targets[i].centre.Y - origin.Y) * sign;
+            if (rise < nearestRow || rise - nearestRow >= RowTolerance) continue;
+            var sideways = MathF.Abs(targets[i].centre.X - origin.X);
+            if (sideways >= bestSideways) continue;
+            bestSideways = sideways;
             best = i;
         }
         return best;
