@@ -10,7 +10,7 @@ namespace Unbolt.Screens;
 public sealed class FocusFrame : Behaviour
 {
     public const int SortingOrder = 390;
-    public const float Margin = 22f;
+    public const float Margin = 12f;
     public const float BreathSeconds = 1.1f;
     public const float BreathScale = 0.05f;
 

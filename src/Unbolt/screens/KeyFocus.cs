@@ -9,7 +9,8 @@ namespace Unbolt.Screens;
 /// Play with the keys or a gamepad: the arrows (or the stick) move a visible focus between the
 /// bolts a tap would take and the buttons a tap would press, and Enter (or A) taps what it is on.
 /// The tap is the pointer's own, moved to the focus and pressed there, so a key does exactly what
-/// a touch does and the hand cursor goes where the focus is. The first key only shows the focus;
+/// a touch does; between taps the pointer (and so the hand cursor) rests at the focus's lower
+/// right edge, pointing at it without hiding it. The first key only shows the focus;
 /// when the focused bolt flies or its popup goes, the focus moves to the nearest thing left. Moving
 /// the mouse hands control back to it and hides the focus.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed class KeyFocus : Singleton<KeyFocus>
     private FocusTarget? _focus;
     private Vector2 _placed = new(float.NaN);
     private Vector2 _lastPointer;
-    private bool _releasePending;
+    private TapStage _tap;
 
     /// <summary>What the focus is on, or null while the mouse is in use.</summary>
     public FocusTarget? Focus => _focus;
@@ -37,7 +38,7 @@ public sealed class KeyFocus : Singleton<KeyFocus>
 
     protected override void Update()
     {
-        if (_releasePending) FinishTap();
+        if (_tap != TapStage.None) FinishTap();
         if (MouseTookOver()) Release();
         var move = MenuKeys.Move;
         var submit = MenuKeys.Submit;
@@ -86,18 +87,19 @@ public sealed class KeyFocus : Singleton<KeyFocus>
     }
 
     /// <summary>
-    /// Where the focus starts: the first bolt in screen order in a level; on a popup its largest
-    /// button (its main one); otherwise what lies nearest the middle of the screen.
+    /// Where the focus starts: the first bolt in screen order in a level; otherwise the largest
+    /// button of the top panel (a popup's or the screen's main one); failing that, what lies
+    /// nearest the middle of the screen.
     /// </summary>
     private int DefaultTarget()
     {
         var firstBolt = _targets.FindIndex(t => t.round);
         if (firstBolt >= 0) return firstBolt;
-        if (GUIManager.Instance?.GetTopPopup() is { } popup)
+        if (GUIManager.Instance is { } gui && (gui.GetTopPopup() ?? gui.GetCurrentScreen()) is { } panel)
         {
             var best = -1;
             for (var i = 0; i < _targets.Count; i++)
-                if (_targets[i].owner.transform.IsChildOf(popup.transform) && (best < 0 || Area(_targets[i]) > Area(_targets[best]))) best = i;
+                if (_targets[i].owner.transform.IsChildOf(panel.transform) && (best < 0 || Area(_targets[i]) > Area(_targets[best]))) best = i;
             if (best >= 0) return best;
         }
         return FocusOrder.Nearest(_targets, ScreenMiddle);
@@ -115,21 +117,34 @@ public sealed class KeyFocus : Singleton<KeyFocus>
         var target = _targets[index];
         _focus = target;
         _frame.Show(target);
-        SendPointer(PointerEventKind.Move, target.centre);
+        SendPointer(PointerEventKind.Move, Aim(target));
     }
 
-    /// <summary>Presses the pointer on the target now and lifts it the next frame, as a quick touch does.</summary>
+    /// <summary>Where the pointer rests on a target: its lower right edge, so the hand points at it from below.</summary>
+    private static Vector2 Aim(FocusTarget target) =>
+        target.centre + new Vector2(target.size.X, -target.size.Y) * (target.round ? 0.45f : 0.4f);
+
+    /// <summary>
+    /// Presses the pointer on the target now, lifts it the next frame, as a quick touch does, and
+    /// the frame after takes it back to its resting place (a move in the lifting frame would be a drag).
+    /// </summary>
     private void Tap(FocusTarget target)
     {
         SendPointer(PointerEventKind.Move, target.centre);
         SendPointer(PointerEventKind.Down, target.centre);
-        _releasePending = true;
+        _tap = TapStage.Pressed;
     }
 
     private void FinishTap()
     {
-        _releasePending = false;
-        Engine.Current.Input.QueuePointer(new PointerEvent(PointerEventKind.Up, _placed));
+        if (_tap == TapStage.Pressed)
+        {
+            SendPointer(PointerEventKind.Up, _placed);
+            _tap = TapStage.Lifted;
+            return;
+        }
+        _tap = TapStage.None;
+        if (_focus is { } focus) SendPointer(PointerEventKind.Move, Aim(focus));
     }
 
     private void SendPointer(PointerEventKind kind, Vector2 at)
