@@ -79,7 +79,7 @@ public sealed class UnboltGame : Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.Title = "Unbolt";
+        Window.Title = WindowIdentity.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
