@@ -35,6 +35,7 @@ public sealed class UnboltGame : Game
     private readonly ShownFrame _shown = new();
     private readonly WindowKeeper _placement;
     private readonly MinimisedPause _minimised;
+    private readonly Func<bool> _isMinimised;
     private FrameStatsOverlay? _overlay;
     private double _frameStart = double.NaN;
     private double _workEnd;
@@ -68,6 +69,7 @@ public sealed class UnboltGame : Game
         _stats = new FrameStats(options.FrameStatsPath is { } statsPath ? new StreamWriter(statsPath) : null);
         _minimised = new MinimisedPause(audio, _pacer);
         _placement = new WindowKeeper(options, Displays);
+        _isMinimised = () => SdlWindow.IsMinimised(Window.Handle);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _placement.Windowed.Width,
@@ -130,7 +132,7 @@ public sealed class UnboltGame : Game
             Exit();
             return;
         }
-        if (!_options.Deterministic) _minimised.Follow(Native(() => SdlWindow.IsMinimised(Window.Handle), false), engine);
+        if (!_options.Deterministic) _minimised.Follow(Native(_isMinimised, false), engine);
         if (_minimised.Paused)
         {
             SuppressDraw();
