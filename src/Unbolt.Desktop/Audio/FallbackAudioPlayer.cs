@@ -51,6 +51,12 @@ public sealed class FallbackAudioPlayer : IAudioPlayer, IDisposable
         Use(d => d.StopMusic(fadeSeconds));
     }
 
+    public void PauseMusic(bool paused)
+    {
+        Silent.PauseMusic(paused);
+        Use(d => d.PauseMusic(paused));
+    }
+
     public void PlayEffect(string clipName, float volume)
     {
         Silent.PlayEffect(clipName, volume);

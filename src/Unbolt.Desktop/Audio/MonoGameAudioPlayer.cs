@@ -13,6 +13,7 @@ public sealed class MonoGameAudioPlayer : IAudioPlayer, IDisposable
     private readonly HashSet<string> _reportedMissing = new();
     private readonly List<(SoundEffectInstance voice, VolumeRamp ramp)> _fadingOut = new();
     private (string name, SoundEffectInstance voice, VolumeRamp ramp)? _music;
+    private bool _musicPaused;
 
     public string? MusicPlaying => _music?.name;
 
@@ -40,6 +41,7 @@ public sealed class MonoGameAudioPlayer : IAudioPlayer, IDisposable
         ramp.FadeTo(volume, fadeSeconds);
         voice.Volume = ramp.volume;
         voice.Play();
+        if (_musicPaused) voice.Pause();
         _music = (clipName, voice, ramp);
     }
 
@@ -57,6 +59,14 @@ public sealed class MonoGameAudioPlayer : IAudioPlayer, IDisposable
         m.ramp.FadeTo(0f, fadeSeconds);
         _fadingOut.Add((m.voice, m.ramp));
         Update(0f);
+    }
+
+    public void PauseMusic(bool paused)
+    {
+        _musicPaused = paused;
+        if (_music is not { } m) return;
+        if (paused) m.voice.Pause();
+        else m.voice.Resume();
     }
 
     public void PlayEffect(string clipName, float volume)

@@ -40,6 +40,8 @@ public static class DesktopHost
             error.WriteLine(DesktopOptions.Usage);
             return DesktopOptionsResult.UsageExitCode;
         }
+        if (options.ShowVersion) return DesktopInfo.PrintVersion(output, error);
+        if (options.IconPath is { } icon) return DesktopInfo.WriteIcon(icon, error);
         return Run(options, error);
     }
 
@@ -80,6 +82,7 @@ public static class DesktopHost
             return Stop(log, error, $"input script {e.Message}", DesktopOptionsResult.UsageExitCode);
         }
         if (HeadlessAudio.ApplyIfRequested(Environment.GetEnvironmentVariable)) Debug.Log("audio: headless run, using the null sound driver");
+        WindowIdentity.Apply(Environment.GetEnvironmentVariable);
         using var audio = new FallbackAudioPlayer(() => new MonoGameAudioPlayer(), startSilent: options.Mute);
         return RunWindow(options, fontPath, audio, script, log, error);
     }

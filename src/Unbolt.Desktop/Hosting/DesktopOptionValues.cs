@@ -11,12 +11,12 @@ internal static class DesktopOptionValues
     public static Func<string?, DesktopOptionValue<string>> Path(string option) => text =>
         string.IsNullOrWhiteSpace(text) ? DesktopOptionValue<string>.Fail($"{option} needs a path") : DesktopOptionValue<string>.Ok(text);
 
-    public static DesktopOptionValue<string> Png(string? text)
+    public static Func<string?, DesktopOptionValue<string>> Png(string option) => text =>
     {
-        if (string.IsNullOrWhiteSpace(text)) return DesktopOptionValue<string>.Fail("--screenshot needs a file name ending in .png");
-        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return DesktopOptionValue<string>.Fail($"--screenshot '{text}' must end in .png");
+        if (string.IsNullOrWhiteSpace(text)) return DesktopOptionValue<string>.Fail($"{option} needs a file name ending in .png");
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return DesktopOptionValue<string>.Fail($"{option} '{text}' must end in .png");
         return DesktopOptionValue<string>.Ok(text);
-    }
+    };
 
     public static DesktopOptionValue<(int Width, int Height)> Window(string? text)
     {

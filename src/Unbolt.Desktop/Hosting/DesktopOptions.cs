@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public required string DataDirectory { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>The command line named the window size, so it wins over the size kept from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool FullScreen { get; init; }
     public bool Mute { get; init; }
 
@@ -18,6 +21,12 @@ public sealed record DesktopOptions
     public double ScreenshotAfter { get; init; }
     public string? InputScriptPath { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon to this PNG file and exit (the release packages use it).</summary>
+    public string? IconPath { get; init; }
 
     /// <summary>The local time the game's wall clock starts at; the machine's own time when not given.</summary>
     public DateTimeOffset? ClockStart { get; init; }

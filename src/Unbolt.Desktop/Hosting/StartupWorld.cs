@@ -71,7 +71,7 @@ public sealed class StartupWorld : IDisposable
             Notifications = notifications,
             TextMeasurer = new FontTextMeasurer(fonts),
         });
-        Debug.Log($"started: window {options.WindowWidth}x{options.WindowHeight}, data in {options.DataDirectory}");
+        Debug.Log($"started: data in {options.DataDirectory}");
         Application.reachabilityProbe = NetworkProbe.Probe(options.Offline);
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);

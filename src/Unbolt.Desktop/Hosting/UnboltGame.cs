@@ -3,12 +3,13 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using SkiaSharp;
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// The window: reads mouse and keyboard into the engine, ticks it once per frame and draws its draw
+/// The window: reads mouse, keyboard and gamepad into the engine, ticks it once per frame and draws its draw
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
 /// than the game's frame-rate target. A frame that would show exactly the picture already on screen
 /// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs
@@ -27,10 +28,14 @@ public sealed class UnboltGame : Game
     private readonly InputScript? _script;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MousePointer _mouse = new();
+    private readonly GamePadKeys _pad = new();
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
     private readonly FrameStats _stats;
     private readonly ShownFrame _shown = new();
+    private readonly WindowKeeper _placement;
+    private readonly MinimisedPause _minimised;
+    private readonly Func<bool> _isMinimised;
     private FrameStatsOverlay? _overlay;
     private double _frameStart = double.NaN;
     private double _workEnd;
@@ -52,6 +57,7 @@ public sealed class UnboltGame : Game
     private bool _presented;
     private bool _resizing;
     private volatile bool _quitSignalled;
+    private static bool s_nativeMissing;
 
     public UnboltGame(DesktopOptions options, string fontPath, IAudioPlayer audio, InputScript? script)
     {
@@ -61,18 +67,21 @@ public sealed class UnboltGame : Game
         _startup = StartupWorld.Begin(options, fontPath, audio);
         _pacer = new FramePacer(_clock);
         _stats = new FrameStats(options.FrameStatsPath is { } statsPath ? new StreamWriter(statsPath) : null);
+        _minimised = new MinimisedPause(audio, _pacer);
+        _placement = new WindowKeeper(options, Displays);
+        _isMinimised = () => SdlWindow.IsMinimised(Window.Handle);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            IsFullScreen = options.FullScreen,
+            PreferredBackBufferWidth = _placement.Windowed.Width,
+            PreferredBackBufferHeight = _placement.Windowed.Height,
+            IsFullScreen = _placement.StartsFullScreen,
             HardwareModeSwitch = false,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = !options.Deterministic && !options.ExitAfterFirstFrame,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.Title = "Unbolt";
+        Window.Title = WindowIdentity.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
@@ -95,6 +104,7 @@ public sealed class UnboltGame : Game
     {
         DeviceReady = true;
         base.Initialize();
+        _placement.Restore(Window);
     }
 
     protected override void LoadContent()
@@ -110,6 +120,7 @@ public sealed class UnboltGame : Game
         _textures.Upload(world.Pictures);
         _preparer = world.Preparer;
         _overlay = new FrameStatsOverlay(world.Fonts, _textures.White) { Visible = _options.FrameStatsShown };
+        ShowIcon(world.Rasterizer);
     }
 
     protected override void Update(GameTime gameTime)
@@ -121,11 +132,20 @@ public sealed class UnboltGame : Game
             Exit();
             return;
         }
+        if (!_options.Deterministic) _minimised.Follow(Native(_isMinimised, false), engine);
+        if (_minimised.Paused)
+        {
+            SuppressDraw();
+            Thread.Sleep(MinimisedPause.SleepMilliseconds);
+            return;
+        }
         if (!_options.Deterministic) ReadKeyboard(engine.Input);
+        if (!_options.Deterministic && IsActive) _pad.Read(GamePad.GetState(PlayerIndex.One), engine.Input.QueueKey);
         if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, _queuePointer!);
         var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
         BeginFrameStats(delta);
         _script?.QueueDue(_elapsed + delta, _queuePointer!);
+        _script?.QueueKeysDue(_elapsed + delta, engine.Input.QueueKey);
         _manualClock?.Advance(TimeSpan.FromSeconds(delta));
         engine.Tick(delta);
         if (IsMouseVisible != engine.Input.cursorVisible) IsMouseVisible = engine.Input.cursorVisible;
@@ -251,13 +271,54 @@ public sealed class UnboltGame : Game
     private void ToggleFullScreen()
     {
         _shown.Forget();
+        _placement.Remember(Window, _graphics.IsFullScreen);
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        var windowed = _placement.Windowed;
         if (!_graphics.IsFullScreen)
         {
-            _graphics.PreferredBackBufferWidth = _options.WindowWidth;
-            _graphics.PreferredBackBufferHeight = _options.WindowHeight;
+            _graphics.PreferredBackBufferWidth = windowed.Width;
+            _graphics.PreferredBackBufferHeight = windowed.Height;
         }
         _graphics.ApplyChanges();
+        if (!_graphics.IsFullScreen) Window.Position = new Point(windowed.X, windowed.Y);
+    }
+
+    /// <summary>Keeps where the window is, for the next start.</summary>
+    private void KeepPlacement()
+    {
+        if (!DeviceReady) return;
+        if (!_minimised.Paused) _placement.Remember(Window, _graphics.IsFullScreen);
+        _placement.Save(_graphics.IsFullScreen);
+    }
+
+    /// <summary>The game's icon in the title bar and the task switcher.</summary>
+    private void ShowIcon(PictureRasterizer rasterizer)
+    {
+        var icon = GameIconPicture.Create();
+        var pixels = rasterizer.RasterizeStraight(icon);
+        Native(() =>
+        {
+            SdlWindow.SetIcon(Window.Handle, pixels, icon.width, icon.height);
+            return true;
+        }, false);
+    }
+
+    private static IReadOnlyList<Rectangle> Displays() => Native(SdlWindow.Displays, []);
+
+    /// <summary>A window call into SDL; where the library lacks it, the game goes on without (said once in the log).</summary>
+    private static T Native<T>(Func<T> call, T fallback)
+    {
+        if (s_nativeMissing) return fallback;
+        try
+        {
+            return call();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_nativeMissing = true;
+            Debug.LogWarning($"window: {e.Message}; no icon, kept placement or minimise pause");
+            return fallback;
+        }
     }
 
     private void MatchBackBufferToWindow()
@@ -276,6 +337,7 @@ public sealed class UnboltGame : Game
     private void Quit()
     {
         if (_engine is null || _engine.IsQuitting) return;
+        KeepPlacement();
         Debug.Log("quitting: saving preferences");
         _engine.RaiseQuit();
     }
@@ -284,6 +346,7 @@ public sealed class UnboltGame : Game
     {
         _shown.Forget();
         if (_engine is null) return;
+        if (!focused) KeepPlacement();
         _engine.RaiseFocus(focused);
         _engine.RaisePause(!focused);
     }

@@ -41,6 +41,12 @@ public sealed class FramePacer(IWaitClock clock)
         return delta;
     }
 
+    /// <summary>Starts afresh, as if no frame had come yet: the next frame gets 0, not the time the loop stood still.</summary>
+    public void Restart()
+    {
+        _slot = _released = _frameStart = double.NaN;
+    }
+
     private void Hold(double ready, double period)
     {
         Judge(ready - _released < period * (1 - DisplayJitter));

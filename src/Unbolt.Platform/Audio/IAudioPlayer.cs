@@ -10,6 +10,9 @@ public interface IAudioPlayer
     void PlayMusic(string clipName, float volume, float fadeSeconds);
     void SetMusicVolume(float volume);
     void StopMusic(float fadeSeconds);
+
+    /// <summary>Holds the music where it is (the window was minimised) or lets it go on; a new track plays held too while paused.</summary>
+    void PauseMusic(bool paused);
     void PlayEffect(string clipName, float volume);
 
     /// <summary>Called once per frame with unscaled time, for fades.</summary>

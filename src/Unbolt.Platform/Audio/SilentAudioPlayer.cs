@@ -11,6 +11,7 @@ public sealed class SilentAudioPlayer : IAudioPlayer
 
     public string? MusicPlaying { get; private set; }
     public float MusicVolume { get; private set; }
+    public bool MusicPaused { get; private set; }
     public IReadOnlyList<string> EffectsPlayed => _effects;
 
     public void Register(AudioClip clip) => _clips[clip.name] = clip;
@@ -24,6 +25,8 @@ public sealed class SilentAudioPlayer : IAudioPlayer
     public void SetMusicVolume(float volume) => MusicVolume = volume;
 
     public void StopMusic(float fadeSeconds) => MusicPlaying = null;
+
+    public void PauseMusic(bool paused) => MusicPaused = paused;
 
     public void PlayEffect(string clipName, float volume) => _effects.Add(clipName);
 

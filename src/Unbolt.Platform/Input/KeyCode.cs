@@ -26,4 +26,11 @@ public enum KeyCode
     DownArrow,
     R,
     D,
+
+    /// <summary>The gamepad's buttons, read beside the keys; its stick and pad arrive as the arrow keys.</summary>
+    GamepadA,
+    GamepadB,
+    GamepadLeftShoulder,
+    GamepadRightShoulder,
+    GamepadRightTrigger,
 }

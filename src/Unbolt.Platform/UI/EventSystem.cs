@@ -15,6 +15,14 @@ public sealed class EventSystem
     /// <summary>The topmost raycast target at a screen point (reference pixels), or null.</summary>
     public GameObject? RaycastTopmost(System.Numerics.Vector2 screenPoint) => _system.Raycast(screenPoint)?.gameObject;
 
+    /// <summary>The topmost raycast target at each of <paramref name="screenPoints"/>, found over one walk of the interface.</summary>
+    public void RaycastTopmost(IReadOnlyList<System.Numerics.Vector2> screenPoints, List<GameObject?> hits)
+    {
+        hits.Clear();
+        for (var i = 0; i < screenPoints.Count; i++) hits.Add(null);
+        _system.RaycastEach(screenPoints, hits);
+    }
+
     /// <summary>The object under the press in progress, or null.</summary>
     public GameObject? currentPressed => _system.Data.pointerPress;
 }

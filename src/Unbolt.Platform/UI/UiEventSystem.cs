@@ -30,9 +30,17 @@ public sealed class UiEventSystem
     internal PointerEventData Data { get; } = new();
 
     /// <summary>The topmost raycast-target graphic at a point in reference pixels, or null.</summary>
-    public Graphic? Raycast(Vector2 screenPoint)
+    public Graphic? Raycast(Vector2 screenPoint) => Raycast(_collector.Collect(Engine.Current.Rendering.Canvases), screenPoint);
+
+    /// <summary>Fills <paramref name="hits"/> (as long as the points) with the topmost object at each point.</summary>
+    internal void RaycastEach(IReadOnlyList<Vector2> screenPoints, List<GameObject?> hits)
     {
         var entries = _collector.Collect(Engine.Current.Rendering.Canvases);
+        for (var i = 0; i < screenPoints.Count; i++) hits[i] = Raycast(entries, screenPoints[i])?.gameObject;
+    }
+
+    private static Graphic? Raycast(List<UiEntry> entries, Vector2 screenPoint)
+    {
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];

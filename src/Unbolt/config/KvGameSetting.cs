@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Unbolt.Config;
 
 /// <summary>Per-build settings: names, version parts and service ids, filled in by whoever publishes a build.</summary>
@@ -30,4 +32,6 @@ public sealed class KvGameSetting
 
     /// <summary>The game's page in the store (https), which the review flow opens; empty when the build has none.</summary>
     public string storePageUrl = "";
+    /// <summary>The build's version, game.bundle.build; the release packages carry the same one.</summary>
+    public string Version => string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", gameVersion, bundleVersion, buildVersion);
 }

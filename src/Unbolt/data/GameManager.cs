@@ -58,7 +58,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public static bool NetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
-    public string GameVersion => string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", gameSetting.gameVersion, gameSetting.bundleVersion, gameSetting.buildVersion);
+    public string GameVersion => gameSetting.Version;
 
     private static GameConfig Config => ConfigManager.Instance!.gameCfg;
 

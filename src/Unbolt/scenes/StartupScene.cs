@@ -1,6 +1,7 @@
 using Unbolt.Config;
 using Unbolt.Features.Daily;
 using Unbolt.Platform;
+using Unbolt.Screens;
 using Unbolt.Services;
 using Unbolt.Services.Notifications;
 using Unbolt.UI;
@@ -26,6 +27,7 @@ public static class StartupScene
         Ensure<LoadingManager>();
         Ensure<AudioAssistant>();
         if (EngineObject.FindObjectOfType<IPushNotificationService>() is null) Ensure<PushNotificationManager>();
+        Ensure<KeyFocus>();
         var game = new GameObject(nameof(GameManager));
         game.AddComponent<GameManager>();
         game.AddComponent<LiveUnlimitedTimer>();

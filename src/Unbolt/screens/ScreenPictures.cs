@@ -26,6 +26,22 @@ public static class ScreenPictures
     /// <summary>A white disc; tint it for round badges and tree nodes.</summary>
     public static Sprite Disc => Icon("disc", c => c.DrawCircle(64, 64, 63, PicturePaint.Solid(Color.white)));
 
+    /// <summary>The keyboard focus round a button: a bright rounded outline with a soft glow, sliced to any size.</summary>
+    public static Sprite FocusFrame => Sliced("focus-frame", 112, 48, c =>
+    {
+        c.DrawRoundRect(new Rect(6, 6, 100, 100), 40, PicturePaint.Stroke(Color.FromHex("#FFE45C88"), 12).Blurred(5));
+        c.DrawRoundRect(new Rect(8, 8, 96, 96), 38, PicturePaint.Stroke(Color.FromHex("#FFE45C"), 7));
+        c.DrawRoundRect(new Rect(12, 12, 88, 88), 34, PicturePaint.Stroke(Color.FromHex("#FFFFFFCC"), 2.5f));
+    });
+
+    /// <summary>The keyboard focus round a bolt: the same outline as a ring.</summary>
+    public static Sprite FocusRing => Icon("focus-ring", c =>
+    {
+        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(Color.FromHex("#FFE45C88"), 12).Blurred(5));
+        c.DrawCircle(64, 64, 54, PicturePaint.Stroke(Color.FromHex("#FFE45C"), 8));
+        c.DrawCircle(64, 64, 48, PicturePaint.Stroke(Color.FromHex("#FFFFFFCC"), 2.5f));
+    });
+
     /// <summary>A white pill with a soft lower edge; tint it for buttons.</summary>
     public static Sprite Pill => Sliced("pill", 120, 44, PaintPill);
 

@@ -9,7 +9,7 @@ namespace Unbolt.UI;
 /// <summary>
 /// Makes panels on first use and keeps them: screens on a stack (the current one on top), popups in
 /// a list above them (the last is the top popup), notifications and the loading overlay on layers of
-/// their own. Esc is the phone's back key: it presses the way back of the topmost panel that has one.
+/// their own. Esc (or the gamepad's B) is the phone's back key: it presses the way back of the topmost panel that has one.
 /// </summary>
 public sealed class GUIManager : Singleton<GUIManager>
 {
@@ -62,7 +62,7 @@ public sealed class GUIManager : Singleton<GUIManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (MenuKeys.Back) Back();
     }
 
     /// <summary>

@@ -99,7 +99,7 @@ public class HostFaultTests
     public void Input_script_errors_show_raw_bytes_escaped()
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("0 \u001b]0;owned\u0007 1 2\n", "taps\u001b[2J.txt"));
-        Assert.Equal("taps\\x1B[2J.txt:1: unknown event '\\x1B]0;owned\\x07' (expected down, up, move or scroll)", e.Message);
+        Assert.Equal("taps\\x1B[2J.txt:1: unknown event '\\x1B]0;owned\\x07' (expected down, up, move, scroll or key)", e.Message);
         Assert.DoesNotContain(e.Message, c => char.IsControl(c));
     }
 }

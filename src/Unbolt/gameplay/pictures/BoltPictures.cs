@@ -43,7 +43,7 @@ public static class BoltPictures
         return new Sprite(name, texture, pivot: new Vector2(0.5f, 1f), pixelsPerUnit: PixelsPerUnit);
     }
 
-    private static void PaintHead(IPictureCanvas c, ColorBolt color)
+    internal static void PaintHead(IPictureCanvas c, ColorBolt color)
     {
         var (x, y) = (HeadPixels / 2f, HeadPixels / 2f);
         PaintKit.DiscShadow(c, x, y, HeadRadius, 5f, 0.45f);
