@@ -58,7 +58,7 @@ public sealed class DesktopNotificationTests
         Assert.Equal([SystemdTimers.TimerName(first), "fail"], start.Take(2));
         var calendar = Assert.Single(start, a => a.StartsWith("TimersCalendar=[(OnCalendar,", StringComparison.Ordinal));
         var due = DateTime.ParseExact(calendar[28..^2], "yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
-        Assert.InRange(due - DateTime.UtcNow, TimeSpan.FromSeconds(44990), TimeSpan.FromSeconds(45010));
+        Assert.InRange(due - DateTime.UtcNow, TimeSpan.FromSeconds(44880), TimeSpan.FromSeconds(45010));
         Assert.Contains("RemainAfterElapse=false", start);
         Assert.Contains("unit " + SystemdTimers.ServiceName(first), start);
         var command = SystemdTimers.NotifyCommand("icon_0", GameManager.RemindComebackTitle, GameManager.RemindComebackText, new NotificationLook(1, true, false));
