@@ -2,6 +2,7 @@ using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Platform;
 using Unbolt.UI;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Screens;
 
@@ -20,11 +21,13 @@ public sealed class PopupRate : UIPanel, IPanelTemplate
     public void GoodRate()
     {
         Database.SaveData();
+        AnalyticManager.LogEvent(AnalyticEvent.rateAction, AnalyticParam.value, "Good");
         Close();
     }
 
     public void BadRate()
     {
+        AnalyticManager.LogEvent(AnalyticEvent.rateAction, AnalyticParam.value, "Bad");
         PopupNotification.Show(ThankYou, 3f);
         Close();
     }

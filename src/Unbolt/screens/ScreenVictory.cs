@@ -5,6 +5,7 @@ using Unbolt.Features.Daily;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -107,6 +108,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         _animatorSliderBonus.enabled = bonus;
         PopItems();
         LevelWonFeatures.Feed(level, _textLevel.transform.position);
+        LevelAnalytics.Log(AnalyticEvent.levelComplete, level);
     }
 
     /// <summary>The needle entered segment <paramref name="segment"/>.</summary>
