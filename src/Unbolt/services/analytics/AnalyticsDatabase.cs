@@ -72,7 +72,6 @@ public sealed class AnalyticsDatabase : IDisposable
 
     private void Prepare(DateTime now)
     {
-        Execute("PRAGMA busy_timeout = 2000");
         var check = Scalar("PRAGMA quick_check") as string;
         if (check != "ok") throw new SqliteException("the store failed its check: " + check, 11);
         Execute("PRAGMA journal_mode = WAL");

@@ -32,11 +32,18 @@ public static class AnalyticsSchema
     /// <summary>Times are stored as local date-time text that sorts in order.</summary>
     public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff";
 
-    /// <summary>The connection text for the store at <paramref name="path"/>; no pooling, so a closed store lets go of its file.</summary>
+    /// <summary>Seconds a statement waits for a store another program holds before it gives up.</summary>
+    public const int BusySeconds = 2;
+
+    /// <summary>
+    /// The connection text for the store at <paramref name="path"/>: no pooling, so a closed store
+    /// lets go of its file, and a short wait on a store that another program holds.
+    /// </summary>
     public static string ConnectionString(string path, bool readOnly = false) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
         Pooling = false,
+        DefaultTimeout = BusySeconds,
     }.ToString();
 }

@@ -68,7 +68,7 @@ public sealed class AnalyticsStore
         }
     }
 
-    /// <summary>Waits until everything accepted so far is written; false when the time ran out first.</summary>
+    /// <summary>Waits until the store has opened and everything accepted so far is written; false when the time ran out first.</summary>
     public bool Flush(TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
@@ -76,10 +76,10 @@ public sealed class AnalyticsStore
         {
             var target = _accepted;
             Monitor.PulseAll(_gate);
-            while (_written < target)
+            while (_written < target || !_opened)
             {
                 var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !_writer.IsAlive) return _written >= target;
+                if (left <= TimeSpan.Zero || !_writer.IsAlive) return _written >= target && _opened;
                 Monitor.Wait(_gate, left);
             }
             return true;
@@ -106,7 +106,11 @@ public sealed class AnalyticsStore
         _database = Guarded(() => TryOpen() ?? Open());
         if (_database is not null) _instanceId = _database.instanceId;
         _keeping = _database is not null;
-        _opened = true;
+        lock (_gate)
+        {
+            _opened = true;
+            Monitor.PulseAll(_gate);
+        }
         while (NextBatch(out var closing))
         {
             WriteBatch();
@@ -134,8 +138,8 @@ public sealed class AnalyticsStore
         if (_database is not null && TryWrite(_database) is { } failure)
         {
             _database.Dispose();
-            _database = Guarded(() => SetAsideAndOpen(failure));
-            if (_database is null || TryWrite(_database) is not null) GiveUp();
+            _database = DamagedOrLocked(failure) ? Guarded(() => SetAsideAndOpen(failure)) : null;
+            if (_database is null || TryWrite(_database) is not null) GiveUp(failure);
         }
         lock (_gate)
         {
@@ -159,12 +163,12 @@ public sealed class AnalyticsStore
         }
     }
 
-    private void GiveUp()
+    private void GiveUp(SqliteException failure)
     {
         _database?.Dispose();
         _database = null;
         _keeping = false;
-        _notices.Enqueue("analytics: nothing more is kept in this run");
+        _notices.Enqueue("analytics: the event store cannot be written (" + failure.Message + "); nothing more is kept in this run");
     }
 
     private void EndSession()
@@ -203,12 +207,15 @@ public sealed class AnalyticsStore
         {
             return Open();
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (DamagedOrLocked(e))
         {
             SetAside(e);
             return null;
         }
     }
+
+    /// <summary>Busy, locked, damaged or not a store at all: the file cannot serve, a fresh one can.</summary>
+    private static bool DamagedOrLocked(SqliteException e) => e.SqliteErrorCode is 5 or 6 or 11 or 26;
 
     private AnalyticsDatabase SetAsideAndOpen(SqliteException reason)
     {
