@@ -26,7 +26,7 @@ public static class FunnelTable
         return
         [
             Number(c.Level), Number(c.Starts), Number(c.Wins), Number(c.Losses),
-            c.WinRate is { } rate ? rate.ToString("P0", CultureInfo.InvariantCulture) : "-",
+            c.WinRate is { } rate ? (rate * 100).ToString("0", CultureInfo.InvariantCulture) + "%" : "-",
             Number(c.Revives), Number(c.BoostersUsed),
             f.FewestSpareHoles is { } holes ? Number(holes) : "-",
             $"{Number(f.WinningFirstMoves)}/{Number(f.OpeningTaps)}",
