@@ -1,5 +1,7 @@
 using Unbolt.Data;
 using Unbolt.Screens;
+using Unbolt.Services.Ads;
+using Unbolt.Services.Ads.House;
 using Unbolt.Services.Analytics;
 using Unbolt.Tests.Screens;
 
@@ -84,5 +86,44 @@ public sealed class AnalyticsPlayTests
             "Unbolt_buy_booster_by_coin level=11 name=BoosterExtraHole",
             "Unbolt_help_use level=11 name=BoosterExtraHole",
         ], StoreRows.Events(StorePath(game)).Where(e => e.Contains("help_", StringComparison.Ordinal) || e.Contains("booster", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Ads_shown_and_rewarded_report_their_placement_and_running_totals_and_a_missing_video_is_reported()
+    {
+        using var game = StartedGame();
+        game.Press("ButtonPlay");
+        game.State.GameOver();
+        game.Press("ButtonReviveAds");
+        HouseAdNetwork.Instance!.Configure(new HouseAdSettings { fillRate = 0, loadDelay = 0.1f });
+        game.WatchAd();
+        var ads = AdManager.Instance!;
+        ads.timeInGameInterAdsLast = ads.InterAdsInterval;
+        Assert.True(ads.ShowInterstitialAd(AdPlacement.nextLevel, notif: false));
+        game.WatchAd();
+        game.Host.Advance(1f);
+        Assert.False(ads.ShowRewardedAds(AdPlacement.buyBooster, () => { }));
+        ads.timeInGameInterAdsLast = ads.InterAdsInterval;
+        Assert.False(ads.ShowInterstitialAd(AdPlacement.nextLevel, notif: false));
+        var totals = (game.Data.tracking.totalRewardedAds, game.Data.tracking.totalInterstitialAds);
+        game.Host.Engine.RaiseQuit();
+
+        Assert.Equal((1, 1), totals);
+        Assert.Equal(
+        [
+            "Unbolt_show_rewarded_ads name=Revive",
+            "Unbolt_total_rewarded_ads value=1",
+            "Unbolt_level_revive_by_ads level=1",
+            "Unbolt_rewarded_ads_success name=Revive",
+            "Unbolt_show_interstitial_ads name=NextLevel",
+            "Unbolt_total_interstitial_ads value=1",
+            "Unbolt_interstitial_ads_success name=NextLevel",
+            "Unbolt_monetize_novideo_rewarded",
+            "Unbolt_monetize_novideo_inter",
+        ], StoreRows.Events(StorePath(game)).Where(e => e.Contains("_ads", StringComparison.Ordinal) || e.Contains("novideo", StringComparison.Ordinal)));
+        Assert.Equal(["Banner|banner", "Revive|video_rewarded", "NextLevel|interstitial"], StoreRows.Query(StorePath(game), """
+            SELECT (SELECT value FROM event_params WHERE event_id = e.id AND name = 'placement'), (SELECT value FROM event_params WHERE event_id = e.id AND name = 'ad_format')
+            FROM events e WHERE e.name = 'ad_impression' GROUP BY 1, 2 ORDER BY MIN(e.id)
+            """));
     }
 }
