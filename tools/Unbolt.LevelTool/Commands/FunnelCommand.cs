@@ -13,6 +13,9 @@ public sealed class FunnelCommand : IToolCommand
     public const string DefaultList = "assets/config/LevelListConfig.json";
     public const string DefaultPlot = "funnel.png";
 
+    /// <summary>The game's font, beside the levels in the assets folder; the plot's text is drawn in it.</summary>
+    public const string FontFile = "Comfortaa-Bold.ttf";
+
     public string Name => "funnel";
 
     public string Summary => "per level, the starts, wins, losses, revives and boosters players used, beside the difficulty figures";
@@ -54,11 +57,12 @@ public sealed class FunnelCommand : IToolCommand
         {
             throw new UsageException(e.Message);
         }
-        var levels = LevelListConfig.Load(list, Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(list)))!, "levels"));
+        var assets = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(list)))!;
+        var levels = LevelListConfig.Load(list, Path.Combine(assets, "levels"));
         var rows = counts.Select(c => new FunnelRow(c, LevelAnalysis.Of(levels.GetLevel(c.Level), maxStates: maxStates))).ToList();
         output.Write(FunnelTable.Of(rows));
         if (rows.Count == 0) output.WriteLine("no level events in the store yet");
-        FunnelPlot.Write(rows, plot);
+        FunnelPlot.Write(rows, plot, Path.Combine(assets, "fonts", FontFile));
         output.WriteLine($"funnel drawn to {plot}");
         return ExitCodes.Ok;
     }

@@ -19,9 +19,17 @@ public static class FunnelPlot
     private static readonly Color LossColor = Color.FromHex("#D9534F");
     private static readonly Color ScoreColor = Color.FromHex("#333333");
 
-    public static void Write(IReadOnlyList<FunnelRow> rows, string path)
+    public const string FontName = "Comfortaa";
+
+    /// <summary>Draws the rows to <paramref name="path"/>, its text in the game's font from <paramref name="fontFile"/> (the plotting default without it).</summary>
+    public static void Write(IReadOnlyList<FunnelRow> rows, string path, string fontFile)
     {
         var plot = new Plot();
+        if (File.Exists(fontFile))
+        {
+            Fonts.AddFontFile(FontName, fontFile);
+            plot.Font.Set(FontName);
+        }
         AddBars(plot, rows, r => r.Counts.Starts, -BarWidth, StartColor);
         AddBars(plot, rows, r => r.Counts.Wins, 0, WinColor);
         AddBars(plot, rows, r => r.Counts.Losses, BarWidth, LossColor);
@@ -37,6 +45,7 @@ public static class FunnelPlot
         plot.Axes.Right.Label.Text = "difficulty score";
         var positions = rows.Select(r => (double)r.Counts.Level).ToArray();
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(positions, rows.Select(r => r.Counts.Level.ToString(CultureInfo.InvariantCulture)).ToArray());
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.Axes.Margins(bottom: 0);
         plot.SavePng(path, Width, Height);
     }

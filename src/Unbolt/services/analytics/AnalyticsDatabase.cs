@@ -13,6 +13,9 @@ public sealed class AnalyticsDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly string _appVersion;
+    private SqliteCommand? _insertEvent;
+    private SqliteCommand? _insertParameter;
+    private SqliteTransaction? _transaction;
     private long _sessionId;
     private DateTime _lastSeen;
 
@@ -60,15 +63,28 @@ public sealed class AnalyticsDatabase : IDisposable
     public void Write(IReadOnlyList<AnalyticsEntry> batch)
     {
         using var transaction = _connection.BeginTransaction();
-        foreach (var entry in batch) Write(entry);
-        Execute("UPDATE sessions SET last_seen = $at WHERE id = $id", ("$at", Text(_lastSeen)), ("$id", _sessionId));
-        transaction.Commit();
+        _transaction = transaction;
+        try
+        {
+            foreach (var entry in batch) Write(entry);
+            Execute("UPDATE sessions SET last_seen = $at WHERE id = $id", ("$at", Text(_lastSeen)), ("$id", _sessionId));
+            transaction.Commit();
+        }
+        finally
+        {
+            _transaction = null;
+        }
     }
 
     public void EndSession(DateTime at) =>
         Execute("UPDATE sessions SET ended = $at, last_seen = $at WHERE id = $id", ("$at", Text(at)), ("$id", _sessionId));
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _insertEvent?.Dispose();
+        _insertParameter?.Dispose();
+        _connection.Dispose();
+    }
 
     private void Prepare(DateTime now)
     {
@@ -118,15 +134,30 @@ public sealed class AnalyticsDatabase : IDisposable
         }
     }
 
+    /// <summary>Events are most of what is written, so their two statements are prepared once and reused.</summary>
     private void WriteEvent(in AnalyticsEntry entry)
     {
-        var id = (long)Scalar("INSERT INTO events (session_id, at, name) VALUES ($session, $at, $name) RETURNING id",
-            ("$session", _sessionId), ("$at", Text(entry.at)), ("$name", entry.StoredName))!;
-        foreach (var parameter in entry.AllParameters())
-        {
-            Execute("INSERT INTO event_params (event_id, name, value) VALUES ($event, $name, $value)",
-                ("$event", id), ("$name", parameter.name), ("$value", parameter.value));
-        }
+        _insertEvent ??= Prepared("INSERT INTO events (session_id, at, name) VALUES ($session, $at, $name) RETURNING id", "$session", "$at", "$name");
+        _insertParameter ??= Prepared("INSERT INTO event_params (event_id, name, value) VALUES ($event, $name, $value)", "$event", "$name", "$value");
+        var id = (long)Run(_insertEvent, _sessionId, Text(entry.at), entry.StoredName)!;
+        foreach (var parameter in entry.AllParameters()) Run(_insertParameter, id, parameter.name, parameter.value);
+    }
+
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
+    }
+
+    /// <summary>Runs a prepared statement with these values (in the order of its parameters) in the open transaction.</summary>
+    private object? Run(SqliteCommand command, params object[] values)
+    {
+        command.Transaction = _transaction;
+        for (var i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i];
+        return command.ExecuteScalar();
     }
 
     private void WriteRevenue(DateTime at, RevenueRecord revenue) =>
@@ -152,6 +183,7 @@ public sealed class AnalyticsDatabase : IDisposable
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = _transaction;
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
         return command;
     }
