@@ -285,9 +285,10 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     {
         Debug.Log("Rewarded ad received reward");
         var placement = Ads.placementRewardCurrent;
+        var paying = _rewardPending;
         OnGetReward();
         ReloadRewardAds();
-        AnalyticManager.LogEvent(AnalyticEvent.rewardedAdsSuccess, AnalyticParam.name, placement);
+        if (paying) AnalyticManager.LogEvent(AnalyticEvent.rewardedAdsSuccess, AnalyticParam.name, placement);
         Ads.placementRewardCurrent = "";
     }
 
