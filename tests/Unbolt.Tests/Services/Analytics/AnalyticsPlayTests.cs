@@ -1,4 +1,6 @@
+using Unbolt.Config;
 using Unbolt.Data;
+using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.Services.Ads;
 using Unbolt.Services.Ads.House;
@@ -125,5 +127,32 @@ public sealed class AnalyticsPlayTests
             SELECT (SELECT value FROM event_params WHERE event_id = e.id AND name = 'placement'), (SELECT value FROM event_params WHERE event_id = e.id AND name = 'ad_format')
             FROM events e WHERE e.name = 'ad_impression' GROUP BY 1, 2 ORDER BY MIN(e.id)
             """));
+    }
+
+    [Fact]
+    public void A_purchase_reports_the_press_by_product_name_and_the_success_by_store_id_and_the_rate_answers_are_reported()
+    {
+        using var game = StartedGame();
+        game.Press(MainScreen.Instance!.Navbar.ShopTab);
+        var pack = PopupShopGame.Instance!.Items.Single(i => i.Product!.id == IapProductName.StarterPack);
+        pack.ButtonBuy();
+        game.Press(ScreenFixture.FindIn(EngineObject.FindObjectOfType<PurchaseSheet>()!, "ButtonBuy"));
+        game.Press("ButtonClose");
+        PopupRate.Show();
+        game.Host.Frames(2);
+        game.Press("ButtonGood");
+        PopupRate.Show();
+        game.Host.Frames(2);
+        game.Press("ButtonBad");
+        var productId = pack.Product!.GetProductId();
+        game.Host.Engine.RaiseQuit();
+
+        Assert.Equal(
+        [
+            "Unbolt_PurchaseClick name=StarterPack",
+            "Unbolt_PurchaseSuccess name=" + productId,
+            "Unbolt_RateAction value=Good",
+            "Unbolt_RateAction value=Bad",
+        ], StoreRows.Events(StorePath(game)).Where(e => e.Contains("Purchase", StringComparison.Ordinal) || e.Contains("Rate", StringComparison.Ordinal)));
     }
 }
