@@ -8,7 +8,7 @@ namespace Unbolt.LevelTool;
 public static class LevelToolApp
 {
     public static readonly IReadOnlyList<IToolCommand> Commands =
-        [new GenerateCommand(), new SolveCommand(), new VerifyCommand(), new RenderCommand(), new ListCommand()];
+        [new GenerateCommand(), new SolveCommand(), new VerifyCommand(), new RenderCommand(), new ListCommand(), new FunnelCommand()];
 
     /// <summary>Runs the tool with plain progress lines, as for output that is not a terminal.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, output, error, new PlainProgress(output));

@@ -5,6 +5,7 @@ using Unbolt.Platform;
 using Unbolt.Services;
 using Unbolt.Services.Ads;
 using Unbolt.Services.Remote;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Data;
@@ -80,8 +81,26 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
+        if (RunsTheStartup) GameServices.Instance!.Init();
         EventGlobalManager.Instance!.OnUpdateSetting.Dispatch();
         OnStartupCompleted();
+        LogFirstOpen();
+    }
+
+    /// <summary>The gameplay scene is up: the first time ever, that is reported once.</summary>
+    public void OnGameplaySceneLoaded()
+    {
+        if (data.tracking.firstLoadingComplete) return;
+        data.tracking.firstLoadingComplete = true;
+        AnalyticManager.LogEvent(AnalyticEvent.firstLoadingComplete);
+    }
+
+    /// <summary>The flag is set even though the service has not answered yet, so the event is normally dropped and never retried.</summary>
+    private void LogFirstOpen()
+    {
+        if (data.tracking.firstOpen) return;
+        data.tracking.firstOpen = true;
+        AnalyticManager.LogEvent(AnalyticEvent.firstOpen);
     }
 
     protected override void OnDestroy()

@@ -24,6 +24,7 @@ public static class GameplayScene
         Build(GameplayAssets.From(ConfigManager.Instance!));
         PurchaseSheet.Create();
         Services.Ads.AdManager.Instance!.prompts = new ScreenAdPrompts();
+        Data.GameManager.Instance!.OnGameplaySceneLoaded();
         MainScreen.Show();
     }
 

@@ -3,6 +3,7 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -50,15 +51,21 @@ public sealed class BoosterItemCtrl : KvBehaviour
 
     public void ButtonUseBooster()
     {
+        LogTrackingClick();
         if (!Gm.SpendItem(_typeItem, 1))
         {
             PopupBuyBooster.Show(_typeItem);
             return;
         }
+        LogTrackingUse();
         SetTextQuantityItem();
         GameStateController.Instance?.UseBooster(_typeItem);
         PopupBoosterTrigger.Show(_typeItem);
     }
+
+    public void LogTrackingClick() => LevelAnalytics.LogBooster(AnalyticEvent.helpClick, _typeItem);
+
+    public void LogTrackingUse() => LevelAnalytics.LogBooster(AnalyticEvent.helpUse, _typeItem);
 
     /// <summary>A button of the bottom row, <paramref name="position"/> from the bottom centre.</summary>
     public static BoosterItemCtrl Create(Transform parent, RewardType type, Vector2 position)

@@ -4,6 +4,7 @@ using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services;
 using Unbolt.UI;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Screens;
 
@@ -41,6 +42,7 @@ public sealed class ItemShopGame : KvBehaviour
     public void ButtonBuy()
     {
         if (_iapProduct is null) return;
+        AnalyticManager.LogEvent(AnalyticEvent.purchaseClick, AnalyticParam.name, AnalyticText.Member(_iapProduct.id));
         IAPManager.Instance!.BuyProduct(_iapProduct.id);
     }
 

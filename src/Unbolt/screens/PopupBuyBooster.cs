@@ -3,6 +3,7 @@ using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -39,12 +40,14 @@ public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
             PopupNotification.Show(NotEnoughCoins, 2f);
             return;
         }
+        LevelAnalytics.LogBooster(AnalyticEvent.buyBoosterByCoin, _typeBooster);
         AddBooster();
         Close();
     }
 
     public void ButtonBuyByAds() => ScreenAds.ShowRewardedAds(ScreenAds.BuyBooster, () =>
     {
+        LevelAnalytics.LogBooster(AnalyticEvent.buyBoosterByAds, _typeBooster);
         AddBooster();
         Close();
     });
@@ -53,9 +56,12 @@ public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
 
     private void AddBooster()
     {
+        LogTrackingUse(_typeBooster);
         GameStateController.Instance?.UseBooster(_typeBooster);
         PopupBoosterTrigger.Show(_typeBooster);
     }
+
+    public static void LogTrackingUse(RewardType type) => LevelAnalytics.LogBooster(AnalyticEvent.helpUse, type);
 
     public static UIPanel CreateTemplate(Transform layer)
     {

@@ -3,6 +3,7 @@ using Unbolt.Data;
 using Unbolt.Platform;
 using Unbolt.Services.Review;
 using Unbolt.UI;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Screens;
 
@@ -29,11 +30,13 @@ public sealed class PopupRate : UIPanel, IPanelTemplate
     {
         Database.SaveData();
         InAppReviewManager.Instance!.LaunchReviewFlow();
+        AnalyticManager.LogEvent(AnalyticEvent.rateAction, AnalyticParam.value, "Good");
         Close();
     }
 
     public void BadRate()
     {
+        AnalyticManager.LogEvent(AnalyticEvent.rateAction, AnalyticParam.value, "Bad");
         PopupNotification.Show(ThankYou, 3f);
         Close();
     }

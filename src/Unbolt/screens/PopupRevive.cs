@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -26,10 +27,15 @@ public sealed class PopupRevive : UIPanel, IPanelTemplate
             PopupNotification.Show(NotEnoughCoins, 2f);
             return;
         }
+        LevelAnalytics.Log(AnalyticEvent.levelReviveByCoin);
         Revive();
     }
 
-    public void ButtonReviveAds() => ScreenAds.ShowRewardedAds(ScreenAds.Revive, Revive);
+    public void ButtonReviveAds() => ScreenAds.ShowRewardedAds(ScreenAds.Revive, () =>
+    {
+        LevelAnalytics.Log(AnalyticEvent.levelReviveByAds);
+        Revive();
+    });
 
     public void ButtonClose()
     {

@@ -6,6 +6,7 @@ using Unbolt.Features.Events;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Analytics;
 using Unbolt.UI;
 
 namespace Unbolt.Screens;
@@ -120,6 +121,7 @@ public sealed class ScreenVictory : UIPanel, IPanelTemplate
         PopItems();
         Celebrate();
         LevelWonFeatures.Feed(level, _textLevel.transform.position);
+        LevelAnalytics.Log(AnalyticEvent.levelComplete, level);
     }
 
     /// <summary>The needle entered segment <paramref name="segment"/>.</summary>

@@ -3,6 +3,7 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Gameplay;
 
@@ -87,6 +88,7 @@ public sealed class GameStateController : KvBehaviour
 
     public void InitNewGame()
     {
+        LogFirstTime(Gm.data.tracking.firstPlayLevel, AnalyticEvent.firstPlayLevel);
         if (_levelCtrlCurrent is not null)
         {
             _levelCtrlCurrent.DeInit();
@@ -108,6 +110,7 @@ public sealed class GameStateController : KvBehaviour
     public void NextLevel()
     {
         _timeReviveLevel = 0;
+        LogLevelEvent(AnalyticEvent.levelStart);
         InitNewGame();
     }
 
@@ -122,7 +125,11 @@ public sealed class GameStateController : KvBehaviour
     }
 
     /// <summary>Plays the current level number again; revive offers already made still count.</summary>
-    public void ResetLevel() => InitNewGame();
+    public void ResetLevel()
+    {
+        LogLevelEvent(AnalyticEvent.levelStart);
+        InitNewGame();
+    }
 
     /// <summary>Where a collected bolt goes, as the rules decide it; a bolt with nowhere to go may end the attempt.</summary>
     public HoleSlotAreaCtrl? GetHoleEmpty(TypeBolt typeBolt, ColorBolt colorBolt, out BoxBoltCtrl? boxBoltCtrl)
@@ -164,9 +171,14 @@ public sealed class GameStateController : KvBehaviour
         };
     }
 
+    /// <summary>
+    /// The attempt is lost. A second call while its popup still shows (another bolt landing) changes
+    /// nothing further and is not reported again: one attempt is one loss.
+    /// </summary>
     public void GameOver()
     {
         GameController.Instance?.Disable();
+        if (!_puzzle.Lost) LogLoss();
         _puzzle.GameOver();
         TaskScoreFeed.ChangeScore(TypeTask.CompleteLevelConsecutively, 0);
         Gm.SaveProgress();
@@ -183,6 +195,24 @@ public sealed class GameStateController : KvBehaviour
         }
         AudioAssistant.Shot(TypeSound.Fail);
     }
+
+    private void LogLoss()
+    {
+        LogFirstTime(Gm.data.tracking.firstFailLevel, AnalyticEvent.firstFailLevel);
+        LogLevelEvent(AnalyticEvent.levelFailed);
+    }
+
+    /// <summary>The first time the level number shows up in <paramref name="seen"/>, it is entered and <paramref name="eventName"/> logged.</summary>
+    private void LogFirstTime(Dictionary<int, bool> seen, string eventName)
+    {
+        var level = Gm.data.user.level;
+        if (seen.GetValueOrDefault(level)) return;
+        seen[level] = true;
+        LogLevelEvent(eventName);
+    }
+
+    private void LogLevelEvent(string eventName) =>
+        AnalyticManager.LogEvent(eventName, AnalyticParam.level, AnalyticText.Number(Gm.data.user.level));
 
     /// <summary>Goes on with the attempt with two more spare holes; bolts already waiting stay put.</summary>
     public void Revive()

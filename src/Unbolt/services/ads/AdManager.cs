@@ -2,6 +2,7 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services.Ads.House;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Services.Ads;
 
@@ -73,6 +74,7 @@ public sealed class AdManager : Singleton<AdManager>
         if (_mediationController is { } controller && controller.IsRewardedAdLoaded())
         {
             placementRewardCurrent = placement;
+            AnalyticManager.LogEvent(AnalyticEvent.showRewardedAds, AnalyticParam.name, placement);
             CountRewarded();
             RegisterCallback(onStart, onFinish, onGetReward);
             controller.OnStartWatchFullscreenAds();
@@ -81,6 +83,7 @@ public sealed class AdManager : Singleton<AdManager>
         }
         if (GameManager.NetworkAvailable) prompts.ShowNotification(NoRewardVideoMessage, 3);
         else prompts.ShowNoInternet();
+        AnalyticManager.LogEvent(AnalyticEvent.noVideoRewarded);
         return false;
     }
 
@@ -99,6 +102,7 @@ public sealed class AdManager : Singleton<AdManager>
                 else StartInterstitial(controller, placement, onFinish);
                 return true;
             }
+            AnalyticManager.LogEvent(AnalyticEvent.noVideoInterstitial);
         }
         onFinish?.Invoke();
         return false;
@@ -148,6 +152,7 @@ public sealed class AdManager : Singleton<AdManager>
     {
         timeInGameInterAdsLast = 0;
         placementInterCurrent = placement;
+        AnalyticManager.LogEvent(AnalyticEvent.showInterstitialAds, AnalyticParam.name, placement);
         CountInterstitial();
         onFinish?.Invoke();
         controller.OnStartWatchFullscreenAds();
@@ -159,11 +164,15 @@ public sealed class AdManager : Singleton<AdManager>
 
     private static void CountRewarded()
     {
-        if (SavedGame() is { } data) data.tracking.totalRewardedAds++;
+        if (SavedGame() is not { } data) return;
+        data.tracking.totalRewardedAds++;
+        AnalyticManager.LogEvent(AnalyticEvent.totalRewardedAds, AnalyticParam.value, AnalyticText.Number(data.tracking.totalRewardedAds));
     }
 
     private static void CountInterstitial()
     {
-        if (SavedGame() is { } data) data.tracking.totalInterstitialAds++;
+        if (SavedGame() is not { } data) return;
+        data.tracking.totalInterstitialAds++;
+        AnalyticManager.LogEvent(AnalyticEvent.totalInterstitialAds, AnalyticParam.value, AnalyticText.Number(data.tracking.totalInterstitialAds));
     }
 }

@@ -3,6 +3,7 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services.Ads.House;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Services.Ads;
 
@@ -149,8 +150,11 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
 
     public void HandleAdDidRecordImpression() => Debug.Log("Recorded ad impression");
 
-    public void HandlePaidEvent(HouseAdValue value) =>
+    public void HandlePaidEvent(HouseAdValue value)
+    {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}", value.currencyCode, value.valueMicros));
+        AnalyticManager.SendAOARevToAdjust(value.valueMicros / 1_000_000d);
+    }
 
     /// <summary>The start-up ad gets five more tries a second apart; after that only the slow retry, if any.</summary>
     private void ScheduleRetry()

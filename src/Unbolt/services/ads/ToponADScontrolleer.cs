@@ -4,6 +4,7 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Services.Ads.House;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Services.Ads;
 
@@ -15,6 +16,8 @@ namespace Unbolt.Services.Ads;
 public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMediationController
 {
     public const float RetryLoadAdsInterval = 1;
+    public const string HouseNetworkName = "house";
+    public const string BannerPlacement = "Banner";
 
     public string ToponSdkKey = "YOUR_SDK_KEY";
     public string InterstitialAdUnitId = "YOUR_INTERSTITIAL_UNIT";
@@ -133,6 +136,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         ads.onAdLoadFailureEvent += OnInterstitialLoadFailed;
         ads.onAdCloseEvent += OnInterstitialClosed;
         ads.onAdShowFailureEvent += OnInterstitialFailedToShow;
+        ads.onAdPaidEvent += (unitId, value) => ReportImpression(AdFormat.interstitial, unitId, Ads.placementInterCurrent, value);
         Network.banner.onAdImpressEvent += OnBannerImpression;
         LoadInterAds();
     }
@@ -146,6 +150,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         ads.onAdVideoEndEvent += OnRewardedDismissed;
         ads.onAdCloseEvent += OnRewardedDismissed;
         ads.onAdShowFailureEvent += OnRewardedPlayFailed;
+        ads.onAdPaidEvent += (unitId, value) => ReportImpression(AdFormat.video_rewarded, unitId, Ads.placementRewardCurrent, value);
         ads.onAdClickEvent += _ => Debug.Log("Rewarded ad clicked");
         LoadRewardAds();
     }
@@ -155,6 +160,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         var ads = Network.banner;
         ads.onAdLoadEvent += OnBannerLoaded;
         ads.onAdLoadFailureEvent += OnBannerLoadFailed;
+        ads.onAdPaidEvent += (unitId, value) => ReportImpression(AdFormat.banner, unitId, BannerPlacement, value);
         ads.onAdClickEvent += _ => Debug.Log("Banner ad clicked");
         LoadBanner();
     }
@@ -236,6 +242,7 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
         Debug.Log("Interstitial dismissed");
         RetryLoadInterAds();
         FinishInterstitial();
+        AnalyticManager.LogEvent(AnalyticEvent.interstitialAdsSuccess, AnalyticParam.name, Ads.placementInterCurrent);
         Ads.placementInterCurrent = "";
     }
 
@@ -256,6 +263,12 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
 
     private void OnBannerImpression(string placementId) => Debug.Log("Interstitial revenue paid");
 
+    /// <summary>Each impression's paid value goes to the per-impression revenue reporter, in currency units.</summary>
+    private static void ReportImpression(AdFormat format, string unitId, string placement, HouseAdValue value) =>
+        GameServices.Running?.adRevenue.Report(
+            new AdImpression(AnalyticText.Member(format), unitId, RegionInfo.CurrentRegion.TwoLetterISORegionName, HouseNetworkName, placement, value.valueMicros / 1_000_000d),
+            format);
+
     private void OnRewardedLoaded(string placementId)
     {
         Debug.Log("Developer callback onAdLoad :" + placementId);
@@ -271,8 +284,11 @@ public sealed class ToponADScontrolleer : Singleton<ToponADScontrolleer>, IMedia
     private void OnRewardedReward(string placementId)
     {
         Debug.Log("Rewarded ad received reward");
+        var placement = Ads.placementRewardCurrent;
+        var paying = _rewardPending;
         OnGetReward();
         ReloadRewardAds();
+        if (paying) AnalyticManager.LogEvent(AnalyticEvent.rewardedAdsSuccess, AnalyticParam.name, placement);
         Ads.placementRewardCurrent = "";
     }
 

@@ -2,6 +2,7 @@ using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
+using Unbolt.Services.Analytics;
 
 namespace Unbolt.Services;
 
@@ -89,6 +90,7 @@ public sealed class IAPManager : Singleton<IAPManager>
         }
         granted.Add(transactionId);
         Debug.Log($"store: purchase success {productId} ({transactionId})");
+        AnalyticManager.LogEvent(AnalyticEvent.purchaseSuccess, AnalyticParam.name, productId);
         Grant(product.id);
         Database.SaveData();
         OnPurchaseGranted.Dispatch();

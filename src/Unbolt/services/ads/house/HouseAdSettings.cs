@@ -46,6 +46,11 @@ public sealed class HouseAdSettings
     /// <summary>What one app-open impression reports as paid, in millionths of a unit.</summary>
     public long appOpenPaidMicros = 12000;
 
+    /// <summary>What one impression of the other formats reports as paid, in millionths of a unit.</summary>
+    public long interstitialPaidMicros = 8000;
+    public long rewardedPaidMicros = 15000;
+    public long bannerPaidMicros = 400;
+
     /// <summary>Seeds the fill draws so a partial fill rate repeats from run to run; 0 draws a fresh seed.</summary>
     public int seed;
 

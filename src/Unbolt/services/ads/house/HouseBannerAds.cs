@@ -14,6 +14,9 @@ public sealed class HouseBannerAds
     public event Action<string>? onAdImpressEvent;
     public event Action<string>? onAdClickEvent;
 
+    /// <summary>A banner went up and earned what the settings say one banner impression earns.</summary>
+    public event Action<string, HouseAdValue>? onAdPaidEvent;
+
     public void LoadAd(string unitId, IReadOnlyDictionary<string, string> extras)
     {
         if (!_network.initialized || !_loading.Add(unitId)) return;
@@ -28,6 +31,7 @@ public sealed class HouseBannerAds
         HouseBannerStrip.Show(() => Clicked(unitId));
         _network.Record($"banner show {unitId}");
         onAdImpressEvent?.Invoke(unitId);
+        onAdPaidEvent?.Invoke(unitId, new HouseAdValue("USD", _network.settings.bannerPaidMicros));
     }
 
     public void HideAd(string unitId)

@@ -29,6 +29,9 @@ public sealed class HouseFullscreenAds
     public event Action<string>? onAdCloseEvent;
     public event Action<string>? onAdClickEvent;
 
+    /// <summary>An ad went up on screen and earned what the settings say one of its format earns.</summary>
+    public event Action<string, HouseAdValue>? onAdPaidEvent;
+
     private bool IsRewarded => format == HouseAdNetwork.FormatRewarded;
 
     /// <summary>Requests an ad for the unit; one request at a time per unit, none while one is ready.</summary>
@@ -84,6 +87,7 @@ public sealed class HouseFullscreenAds
     private void Shown(string unitId)
     {
         onAdShowEvent?.Invoke(unitId);
+        onAdPaidEvent?.Invoke(unitId, new HouseAdValue("USD", IsRewarded ? _network.settings.rewardedPaidMicros : _network.settings.interstitialPaidMicros));
         if (IsRewarded) onAdVideoStartEvent?.Invoke(unitId);
     }
 
