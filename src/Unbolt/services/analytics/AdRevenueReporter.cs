@@ -1,5 +1,6 @@
 using System.Globalization;
 using Unbolt.Platform;
+using Unbolt.Services.Remote;
 
 namespace Unbolt.Services.Analytics;
 
@@ -26,11 +27,11 @@ public sealed class AdRevenueReporter
         set => s_firebaseId.Value = value;
     }
 
-    /// <summary>The total that is reported; remote configuration may change it.</summary>
-    public float minValueRevenue = 0.1f;
+    /// <summary>The total that is reported: the remote value once it has come, the built-in one before.</summary>
+    public static float minValueRevenue => RemoteConfigManager.Instance!.minValueRevenue;
 
-    /// <summary>The days after which the total is reported whatever it is; remote configuration may change it.</summary>
-    public int configMaxDaySendRevenue = 1;
+    /// <summary>The days after which the total is reported whatever it is, from the remote values as above.</summary>
+    public static int configMaxDaySendRevenue => RemoteConfigManager.Instance!.configMaxDaySendRevenue;
 
     public void Report(AdImpression impression, AdFormat format)
     {

@@ -14,10 +14,15 @@ public sealed class AdRevenueReporterTests
     /// Reports <paramref name="revenues"/> one after another (each a step of <paramref name="hoursApart"/>),
     /// from a stored last report time; the values sent as thresholds and the total left over.
     /// </summary>
-    private static (List<string> thresholds, float left) Run(string? lastReport, int hoursApart, params double[] revenues)
+    private static (List<string> thresholds, float left) Run(string? lastReport, int hoursApart, params double[] revenues) =>
+        Run(null, lastReport, hoursApart, revenues);
+
+    /// <summary>As above, with <paramref name="remoteMinimum"/>, when given, as the threshold the remote values set.</summary>
+    private static (List<string> thresholds, float left) Run(float? remoteMinimum, string? lastReport, int hoursApart, params double[] revenues)
     {
         using var host = new HeadlessHost();
         host.Clock.Set(Noon);
+        if (remoteMinimum is { } minimum) Unbolt.Services.Remote.RemoteConfigManager.Instance!.minValueRevenue = minimum;
         var services = GameServices.Instance!;
         services.Init();
         var key = AdRevenueReporter.TimeKeyPrefix + AdFormat.banner;
@@ -44,6 +49,14 @@ public sealed class AdRevenueReporterTests
         var (thresholds, left) = Run(null, 0, 0.04, 0.04, 0.04, 0.01);
         Assert.Equal(0.12, double.Parse(Assert.Single(thresholds), System.Globalization.CultureInfo.InvariantCulture), 5);
         Assert.Equal(0.01f, left, 4);
+    }
+
+    [Fact]
+    public void The_threshold_is_the_one_the_remote_values_set()
+    {
+        var (thresholds, left) = Run(0.05f, null, 0, 0.04, 0.04, 0.04);
+        Assert.Equal(0.08, double.Parse(Assert.Single(thresholds), System.Globalization.CultureInfo.InvariantCulture), 5);
+        Assert.Equal(0.04f, left, 4);
     }
 
     [Theory]
