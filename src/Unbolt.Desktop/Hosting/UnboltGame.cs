@@ -31,6 +31,7 @@ public sealed class UnboltGame : Game
     private readonly GamePadKeys _pad = new();
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
+    private readonly IdleRate _idle = new();
     private readonly FrameStats _stats;
     private readonly ShownFrame _shown = new();
     private readonly WindowKeeper _placement;
@@ -142,7 +143,8 @@ public sealed class UnboltGame : Game
         if (!_options.Deterministic) ReadKeyboard(engine.Input);
         if (!_options.Deterministic && IsActive) _pad.Read(GamePad.GetState(PlayerIndex.One), engine.Input.QueueKey);
         if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, _queuePointer!);
-        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(Application.targetFrameRate);
+        if (engine.Input.pendingEvents > 0) _idle.Touch(_elapsed);
+        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(_idle.Target(Application.targetFrameRate, _elapsed));
         BeginFrameStats(delta);
         _script?.QueueDue(_elapsed + delta, _queuePointer!);
         _script?.QueueKeysDue(_elapsed + delta, engine.Input.QueueKey);

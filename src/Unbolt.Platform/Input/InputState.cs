@@ -30,6 +30,9 @@ public sealed class InputState
 
     public void QueueKey(KeyCode key, bool down) => _keyQueue.Enqueue((key, down));
 
+    /// <summary>Pointer and key events queued for the next tick.</summary>
+    public int pendingEvents => _pointerQueue.Count + _keyQueue.Count;
+
     public bool GetKey(KeyCode key) => _held.Contains(key);
 
     public bool GetKeyDown(KeyCode key) => _pressed.Contains(key);
