@@ -11,5 +11,8 @@ public sealed partial class GameData
         public DateTime timeChecker = DateTime.MinValue;
         public bool reward;
         public int scorePrevious;
+
+        /// <summary>The player's place when the last period ended, among that period's rivals; 0 in saves from before it was kept.</summary>
+        public int placePrevious;
     }
 }

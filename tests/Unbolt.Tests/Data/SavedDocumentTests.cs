@@ -24,9 +24,9 @@ public class SavedDocumentTests
         "\"progressionReward\":{\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"claimProgressionReward\":{},\"updateNewLevel\":false,\"Level\":0}," +
         "\"iapProductStatus\":{\"activedProgressionReward\":false,\"grantedTransactions\":[]}," +
         "\"leaderboardAllTime\":{\"listRival\":[],\"score\":0,\"timeChecker\":\"0001-01-01T00:00:00\"}," +
-        "\"leaderboardToday\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
-        "\"leaderboardMonthly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
-        "\"leaderboardWeekly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0}," +
+        "\"leaderboardToday\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0,\"placePrevious\":0}," +
+        "\"leaderboardMonthly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0,\"placePrevious\":0}," +
+        "\"leaderboardWeekly\":{\"listRival\":[],\"score\":0,\"timeStart\":\"0001-01-01T00:00:00\",\"timeChecker\":\"0001-01-01T00:00:00\",\"reward\":false,\"scorePrevious\":0,\"placePrevious\":0}," +
         "\"dailyTask\":{\"dayInit\":\"0001-01-01T00:00:00\",\"taskCompleted\":0,\"listTask\":[],\"scoreWeeklyQuest\":0,\"statusClaimRewardBonus\":[],\"timePlayGame\":0}," +
         "\"tracking\":{\"firstOpen\":false,\"firstLoadingComplete\":false,\"firstPlayLevel\":{},\"firstFailLevel\":{},\"totalInterstitialAds\":0,\"totalRewardedAds\":0},\"chestRoom\":{\"levelKeyAwarded\":0,\"giftUnopened\":false}," +
         "\"initLevelProgressionReward\":true,\"_levelProgressionReward\":0,\"dictionaryTask\":{}}";

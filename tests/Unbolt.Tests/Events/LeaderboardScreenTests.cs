@@ -179,7 +179,7 @@ public sealed class LeaderboardScreenTests
     }
 
     [Fact]
-    public void The_countdown_reaching_the_week_end_while_open_renews_the_board_and_pays_the_week()
+    public void The_countdown_reaching_the_week_end_while_open_renews_the_board_and_pays_the_place_held_in_that_week()
     {
         using var game = Player(20, 45);
         game.Host.Clock.Set(new DateTimeOffset(2026, 1, 11, 23, 59, 50, TimeSpan.Zero));
@@ -191,7 +191,7 @@ public sealed class LeaderboardScreenTests
         game.Host.Advance(12f);
 
         Assert.True(popup.RewardShown);
-        Assert.Equal("You finished 1st!", popup.RewardPlaceText);
+        Assert.Equal("You finished 2nd!", popup.RewardPlaceText);
         Assert.Equal(new DateTime(2026, 1, 12), game.Data.leaderboardWeekly.timeStart.Date);
         Assert.Equal(0, game.Data.leaderboardWeekly.score);
         Assert.StartsWith(PopupLeaderboardSDKPuzzle.EndsIn + "6D 23H", popup.TimerText);

@@ -113,10 +113,21 @@ public static class LeaderboardCtrl
         {
             board.reward = true;
             board.scorePrevious = board.score;
+            board.placePrevious = PlaceAtPeriodEnd(board, config, periodStart(now));
             Draw(board, config, now);
         }
         board.timeChecker = Advance(board.listRival, config, board.timeChecker, now);
         SortListRival(board.listRival);
+    }
+
+    /// <summary>
+    /// The player's place among the period's own rivals as they stood when it ended (at the latest
+    /// at <paramref name="periodEnd"/>), before the next period draws new ones.
+    /// </summary>
+    private static int PlaceAtPeriodEnd(GameData.Leaderboard board, LeaderboardPeriodConfig config, DateTime periodEnd)
+    {
+        board.timeChecker = Advance(board.listRival, config, board.timeChecker, periodEnd);
+        return GetRankPlayer(board.listRival, board.score, config.rankToScoreCurve);
     }
 
     /// <summary>
@@ -207,6 +218,7 @@ public static class LeaderboardCtrl
         board.reward = false;
         config.GetReward(place, out rewardType, out amount);
         board.scorePrevious = 0;
+        board.placePrevious = 0;
         return true;
     }
 

@@ -14,7 +14,13 @@ public sealed class ListTopWeekly : ListTopLeaderboardCtrl
 
     protected override AnimationCurve RankToScoreCurve => Cfg.gameCfg.leaderboardConfig.LeaderboardWeeklyConfig.rankToScoreCurve;
 
-    /// <summary>The place the score of the week that ended earns against this week's rivals.</summary>
-    public override int GetRankPlayerTimePrevious() =>
-        LeaderboardCtrl.GetRankPlayer(ListRival, Gm.data.leaderboardWeekly.scorePrevious, RankToScoreCurve);
+    /// <summary>
+    /// The place the player held when the last week ended, kept at the week's end; a save from before
+    /// it was kept measures the week's score against this week's rivals instead.
+    /// </summary>
+    public override int GetRankPlayerTimePrevious()
+    {
+        var board = Gm.data.leaderboardWeekly;
+        return board.placePrevious > 0 ? board.placePrevious : LeaderboardCtrl.GetRankPlayer(ListRival, board.scorePrevious, RankToScoreCurve);
+    }
 }
