@@ -36,7 +36,7 @@ public sealed class PopupNoInternet : UIPanel, IPanelTemplate
     {
         var panel = PanelLayout.Root<PopupNoInternet>(layer, nameof(PopupNoInternet));
         var card = ScreenLayout.PopupCard(panel, "No connection", new Vector2(860, 560));
-        PanelLayout.Label(card, "Text", "Check your network and try again.", 46, new Vector2(780, 140), new Vector2(0, -40), ScreenLayout.Muted);
+        ScreenLayout.FittedLabel(card, "Text", "Check your network and try again.", 46, new Vector2(780, 140), new Vector2(0, -40), ScreenLayout.Muted);
         return panel;
     }
 }

@@ -21,6 +21,14 @@ public static class ScreenLayout
     public static readonly Color Soft = Color.FromHex("#E8EDF8");
     public static readonly Color Muted = Color.FromHex("#6B7699");
 
+    /// <summary>The darker lower edge a light card rests on.</summary>
+    public static readonly Color CardEdge = Color.FromHex("#C9D2EA");
+
+    /// <summary>The darker lower edge a gold card (the player's own row, a VIP lane) rests on.</summary>
+    public static readonly Color GoldEdge = Color.FromHex("#E9B54A");
+
+    private const float EdgeDepth = 6f;
+
     /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
     public static Image Shade(Transform parent)
     {
@@ -46,6 +54,41 @@ public static class ScreenLayout
         anim.animInEasingType = EasingType.OutBack;
         panel.panelAnimator = anim;
         return card;
+    }
+
+    /// <summary>
+    /// A rounded card of <paramref name="face"/> called <paramref name="name"/> resting on a darker edge
+    /// ("Shadow", built first so it lies under the card): the raised look of rows, lanes and tiles.
+    /// </summary>
+    public static Image RaisedCard(Transform parent, string name, Vector2 size, Vector2 position, Color face, Color edge)
+    {
+        PanelLayout.Picture(parent, "Shadow", ScreenPictures.Card, size, position - new Vector2(0, EdgeDepth)).color = edge;
+        var card = PanelLayout.Picture(parent, name, ScreenPictures.Card, size, position);
+        card.color = face;
+        return card;
+    }
+
+    /// <summary>
+    /// The soft pill every countdown sits in, a stopwatch at its left and the time beside it, clear of
+    /// both ends; returns the countdown's text, called <paramref name="textName"/>.
+    /// </summary>
+    public static Text CountdownPill(Transform parent, string textName, Vector2 size, Vector2 position, float fontSize)
+    {
+        var pill = PanelLayout.Picture(parent, "Timer", ScreenPictures.Pill, size, position);
+        pill.color = Soft;
+        var icon = size.Y * 0.78f;
+        var inset = size.Y * 0.3f;
+        PanelLayout.Picture(pill.transform, "Clock", ScreenPictures.Stopwatch, new Vector2(icon, icon), new Vector2(-size.X / 2f + inset + icon / 2f, 2));
+        var textWidth = size.X - 2 * inset - icon - 12;
+        return PanelLayout.Label(pill.transform, textName, "", fontSize, new Vector2(textWidth, size.Y - 8), new Vector2((icon + 12) / 2f, 2), PanelLayout.Ink);
+    }
+
+    /// <summary>A label whose fixed words shrink, or break in two, to stay inside its rectangle.</summary>
+    public static Text FittedLabel(Transform parent, string name, string content, float fontSize, Vector2 size, Vector2 position, Color colour)
+    {
+        var label = PanelLayout.Label(parent, name, "", fontSize, size, position, colour);
+        TextFit.Set(label, content, fontSize);
+        return label;
     }
 
     /// <summary>A button with a tinted face and a caption.</summary>

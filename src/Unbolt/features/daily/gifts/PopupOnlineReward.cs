@@ -121,7 +121,7 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
     private RectTransform BuildWaiting(RectTransform inner)
     {
         var root = PanelLayout.Group(inner, "NotClaimableRoot", new Vector2(780, 760), Vector2.Zero);
-        GiftLayout.GlowingPicture(root, "Stopwatch", GiftPictures.Stopwatch, 240, new Vector2(0, 200));
+        GiftLayout.GlowingPicture(root, "Stopwatch", ScreenPictures.Stopwatch, 240, new Vector2(0, 200));
         PanelLayout.Label(root, "Hint", "Keep playing to earn", 44, new Vector2(700, 60), new Vector2(0, 30), PanelLayout.Ink);
         _rewardValueTxt.Add(GiftLayout.RewardRow(root, "Reward", new Vector2(0, -60)).Value);
         _timer = GiftLayout.TimerPill(root, "Ready in", new Vector2(0, -260));

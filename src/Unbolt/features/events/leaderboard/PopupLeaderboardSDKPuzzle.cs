@@ -232,10 +232,8 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
 
     private void BuildTimer(RectTransform unLock)
     {
-        var timer = PanelLayout.Picture(unLock, "Timer", ScreenPictures.Pill, new Vector2(480, 72), new Vector2(0, CardHeight / 2f - 300));
-        timer.color = ScreenLayout.Soft;
-        _timer = timer.gameObject;
-        _textTimeRemain = PanelLayout.Label(timer.transform, "TextTimeRemain", "", 38, new Vector2(440, 66), new Vector2(0, 2), PanelLayout.Ink);
+        _textTimeRemain = ScreenLayout.CountdownPill(unLock, "TextTimeRemain", new Vector2(480, 72), new Vector2(0, CardHeight / 2f - 300), 38);
+        _timer = _textTimeRemain.transform.parent!.gameObject;
     }
 
     /// <summary>The recycled list of rows between the timer and the pinned row.</summary>

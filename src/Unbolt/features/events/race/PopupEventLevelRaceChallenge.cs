@@ -155,9 +155,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
         var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1640));
         AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
             .onClick.AddListener(ButtonClose);
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(440, 84), new Vector2(0, 640));
-        timer.color = ScreenLayout.Soft;
-        _textTimer = PanelLayout.Label(timer.transform, "TextTimer", "", 40, new Vector2(420, 80), new Vector2(0, 2), PanelLayout.Ink);
+        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 84), new Vector2(0, 640), 40);
         _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 530), PanelLayout.Ink);
         for (var place = 0; place < EventLevelRaceCtrl.Podium; place++)
             _placeRewardEvents.Add(PlaceRewardEvent.Create(card, place, new Vector2((place - 1) * 240f, 370)));
