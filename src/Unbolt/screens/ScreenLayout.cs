@@ -28,6 +28,7 @@ public static class ScreenLayout
     public static readonly Color GoldEdge = Color.FromHex("#E9B54A");
 
     private const float EdgeDepth = 6f;
+    private const float IconGap = 16f;
 
     /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
     public static Image Shade(Transform parent)
@@ -101,18 +102,23 @@ public static class ScreenLayout
         return button;
     }
 
-    /// <summary>A button with an icon left of its caption (a price, an ad offer).</summary>
+    /// <summary>
+    /// A button with an icon left of its caption (a price, an ad offer): the two are centred together
+    /// as the caption measures, and a caption too long for the face shrinks rather than reach its ends.
+    /// </summary>
     public static KvButton IconButton(Transform parent, string name, Sprite icon, string caption, Vector2 size, Vector2 position, Color face, Vector2? anchor = null)
     {
         var button = Button(parent, name, "", size, position, face, anchor);
         var iconSize = size.Y * 0.62f;
         var text = Caption(button);
-        var width = text.fontSize * 0.56f * caption.Length;
-        var left = -(iconSize + 16 + width) / 2f;
+        var room = size.X - 2 * size.Y * 0.25f - iconSize - IconGap;
+        text.rectTransform.sizeDelta = new Vector2(room, size.Y);
+        TextFit.SetOneLine(text, caption, text.fontSize);
+        var width = MathF.Min(text.preferredWidth, room);
+        var left = -(iconSize + IconGap + width) / 2f;
         PanelLayout.Picture(button.transform, "Icon", icon, new Vector2(iconSize, iconSize), new Vector2(left + iconSize / 2f, 0));
-        text.text = caption;
-        text.rectTransform.anchoredPosition = new Vector2(left + iconSize + 16 + width / 2f, 0);
-        text.rectTransform.sizeDelta = new Vector2(width + 40, size.Y);
+        text.rectTransform.anchoredPosition = new Vector2(left + iconSize + IconGap + width / 2f, 0);
+        text.rectTransform.sizeDelta = new Vector2(width + IconGap, size.Y);
         return button;
     }
 
