@@ -154,7 +154,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(Close);
         SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, 300, SwitchSound, _soundOn, _soundOff);
         SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, 165, SwitchMusic, _musicOn, _musicOff);

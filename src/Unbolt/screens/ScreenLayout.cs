@@ -29,6 +29,7 @@ public static class ScreenLayout
 
     private const float EdgeDepth = 6f;
     private const float IconGap = 16f;
+    private const float CloseDiameter = 110f;
 
     /// <summary>A full-cover shade behind a popup; it also catches taps meant for what lies under it.</summary>
     public static Image Shade(Transform parent)
@@ -121,6 +122,10 @@ public static class ScreenLayout
         text.rectTransform.sizeDelta = new Vector2(width + IconGap, size.Y);
         return button;
     }
+
+    /// <summary>A popup's close button: the cross on a disc over the card's top right corner, red unless the popup asks for a quieter face.</summary>
+    public static KvButton CloseButton(RectTransform card, string name = "ButtonClose", Color? face = null) =>
+        RoundButton(card, name, ScreenPictures.Close, CloseDiameter, new Vector2(-40, -40), face ?? Red, PanelLayout.TopRight);
 
     /// <summary>A round button that is just an icon on a tinted disc.</summary>
     public static KvButton RoundButton(Transform parent, string name, Sprite icon, float diameter, Vector2 position, Color face, Vector2? anchor = null)

@@ -70,7 +70,7 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Welcome Back!", new Vector2(900, 1040));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
         GiftLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));

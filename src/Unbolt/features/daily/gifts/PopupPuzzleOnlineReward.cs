@@ -201,7 +201,7 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Puzzle Gifts", new Vector2(940, 1400));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildLadder(card);
         _mainRoot = GiftLayout.Panel(card, "MainRoot", new Vector2(820, 860), new Vector2(0, -200));

@@ -215,7 +215,7 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Piggy Bank", new Vector2(CardWidth, 1480));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         ScreenLayout.RoundButton(card, "ButtonTut", PiggyBankPictures.Help, 100, new Vector2(50, -40), ScreenLayout.Blue, PanelLayout.TopLeft)
             .onClick.AddListener(ButtonOnTutPiggy);

@@ -180,7 +180,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
         BuildQuest(card);
         BuildList(card);
         BuildTut();
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         ScreenLayout.RoundButton(card, "ButtonOnTut", DailyTaskPictures.Help, 110, new Vector2(40, -40), Color.white, PanelLayout.TopLeft)
             .onClick.AddListener(ButtonOnTut);

@@ -207,7 +207,7 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     {
         var card = ScreenLayout.PopupCard(this, "Leaderboard", new Vector2(CardWidth, CardHeight), new Vector2(0, 50));
         PanelLayout.Picture(card, "Trophy", LeaderboardPictures.Trophy, new Vector2(120, 120), new Vector2(100, -95), PanelLayout.TopLeft);
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildUnLock(card);
         BuildLock(card);

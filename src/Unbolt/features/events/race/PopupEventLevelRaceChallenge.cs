@@ -153,7 +153,7 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1640));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 84), new Vector2(0, 640), 40);
         _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 530), PanelLayout.Ink);

@@ -83,7 +83,7 @@ public sealed class PopupRegisterEventLevelRace : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, Title, new Vector2(CardWidth, 1340));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(520, 84), new Vector2(0, 460), 40);
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(440, 440), new Vector2(0, 220)).color = Color.FromHex("#FFE7A8AA");

@@ -90,7 +90,7 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Standings", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
         BuildList(card);

@@ -129,7 +129,7 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Tournament", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildTimer(card);
         BuildScore(card);
