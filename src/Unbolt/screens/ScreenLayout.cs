@@ -93,6 +93,13 @@ public static class ScreenLayout
         return label;
     }
 
+    /// <summary>A picture on a soft glow, the way a popup shows what it is about.</summary>
+    public static Image GlowingPicture(Transform parent, string name, Sprite picture, float size, Vector2 position)
+    {
+        PanelLayout.Picture(parent, name + "Glow", ScreenPictures.Glow, new Vector2(size * 1.5f, size * 1.5f), position);
+        return PanelLayout.Picture(parent, name, picture, new Vector2(size, size), position);
+    }
+
     /// <summary>A button with a tinted face and a caption.</summary>
     public static KvButton Button(Transform parent, string name, string caption, Vector2 size, Vector2 position, Color face, Vector2? anchor = null)
     {

@@ -64,6 +64,9 @@ public static class ScreenPictures
     /// <summary>A gold stopwatch: every countdown wears it.</summary>
     public static Sprite Stopwatch => Icon("stopwatch", PaintStopwatch);
 
+    /// <summary>A signal that does not reach: the network's arcs with a red cross badge.</summary>
+    public static Sprite NoSignal => Icon("no-signal", PaintNoSignal);
+
     private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
         Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
 
@@ -95,6 +98,25 @@ public static class ScreenPictures
         c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(64, 44), PicturePaint.Stroke(PanelLayout.Ink, 6));
         c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(84, 82), PicturePaint.Stroke(Color.FromHex("#F0506B"), 5));
         c.DrawCircle(64, 72, 6, PicturePaint.Solid(PanelLayout.Ink));
+    }
+
+    private static void PaintNoSignal(IPictureCanvas c)
+    {
+        var arcs = Color.FromHex("#8C97B8");
+        foreach (var r in new[] { 28f, 52f, 76f })
+        {
+            var reach = r * 0.707f;
+            c.DrawPath(new PicturePath().MoveTo(56 - reach, 104 - reach).QuadTo(56, 104 - r * 1.414f, 56 + reach, 104 - reach), PicturePaint.Stroke(arcs, 11));
+        }
+        c.DrawCircle(56, 104, 10, PicturePaint.Solid(arcs));
+        PaintKit.DiscShadow(c, 100, 98, 24, 3, 0.25f);
+        c.DrawCircle(100, 98, 24, PicturePaint.Solid(Color.FromHex("#F0506B")));
+        c.Save();
+        c.Translate(100, 98);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-4, -14, 8, 28), 4, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(-14, -4, 28, 8), 4, PicturePaint.Solid(Color.white));
+        c.Restore();
     }
 
     private static void PaintLock(IPictureCanvas c)

@@ -21,13 +21,6 @@ public static class GiftLayout
         return panel.rectTransform;
     }
 
-    /// <summary>A gift picture on a soft glow.</summary>
-    public static Image GlowingPicture(Transform parent, string name, Sprite picture, float size, Vector2 position)
-    {
-        PanelLayout.Picture(parent, name + "Glow", ScreenPictures.Glow, new Vector2(size * 1.5f, size * 1.5f), position);
-        return PanelLayout.Picture(parent, name, picture, new Vector2(size, size), position);
-    }
-
     /// <summary>An icon and an amount side by side, centred on <paramref name="position"/>; returns the icon and the amount.</summary>
     public static (Image Icon, Text Value) RewardRow(Transform parent, string name, Vector2 position, float iconSize = 96f)
     {

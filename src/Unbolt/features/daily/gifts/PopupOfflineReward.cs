@@ -73,7 +73,7 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
         AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
-        GiftLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));
+        ScreenLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));
         _awayTxt = PanelLayout.Label(inner, "Away", "", 40, new Vector2(700, 56), new Vector2(0, 40), ScreenLayout.Muted);
         PanelLayout.Label(inner, "Hint", "Your coins kept piling up", 44, new Vector2(700, 60), new Vector2(0, -20), PanelLayout.Ink);
         var row = GiftLayout.RewardRow(inner, "Reward", new Vector2(0, -120));
