@@ -18,6 +18,7 @@ public sealed class ItemPlaceTournament : KvBehaviour
     public const float CellHeight = 150f;
     public const float DefaultWidth = 880f;
     public const int MedalPlaces = 3;
+    public const string YourPlace = "Your place";
 
     private const float FaceHeight = 134f;
     private const float RankFontSize = 40f;
@@ -134,6 +135,17 @@ public sealed class ItemPlaceTournament : KvBehaviour
         (item._textRankPlayer, item._textNamePlayer, item._textScorePlayer) = (player.Rank, player.Name, player.Score);
         item.SetIsPlayer(false);
         return item;
+    }
+
+    /// <summary>
+    /// The player's own row pinned under a standings list, its "Your place" caption above it, as every
+    /// standings popup shows it; <paramref name="cardBottom"/> is the card's lower edge.
+    /// </summary>
+    public static ItemPlaceTournament CreatePinned(Transform card, float cardBottom, float width)
+    {
+        PanelLayout.Label(card, "YourPlace", YourPlace, 34, new Vector2(400, 44), new Vector2(0, cardBottom + 232), ScreenLayout.Muted);
+        var pinned = PanelLayout.Group(card, "ItemPlacePlayer", new Vector2(width, CellHeight), new Vector2(0, cardBottom + 140));
+        return Create(pinned, width);
     }
 
     private static (GameObject Root, Text Rank, Text Name, Text Score) BuildFace(RectTransform cell, string name, float width,

@@ -225,9 +225,7 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
         _navbarLeaderboard.onSelect = tab => ShowBoard(tab.Board);
         _shownCtrl = _listTopMonthlyCtrl;
         BuildTimer(unLock);
-        var pinned = PanelLayout.Group(unLock, "ItemPlacePlayer", new Vector2(ListWidth, ItemPlaceTournament.CellHeight), new Vector2(0, -CardHeight / 2f + 140));
-        _itemPlacePlayer = ItemPlaceTournament.Create(pinned, ListWidth);
-        PanelLayout.Label(unLock, "YourPlace", "Your place", 34, new Vector2(400, 44), new Vector2(0, -CardHeight / 2f + 232), ScreenLayout.Muted);
+        _itemPlacePlayer = ItemPlaceTournament.CreatePinned(unLock, -CardHeight / 2f, ListWidth);
     }
 
     private void BuildTimer(RectTransform unLock)

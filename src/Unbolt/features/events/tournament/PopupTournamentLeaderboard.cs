@@ -15,7 +15,7 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
 {
     private const float CardHeight = 1640f;
     private const float ListTop = CardHeight / 2f - 250f;
-    private const float ListBottom = -CardHeight / 2f + 230f;
+    private const float ListBottom = -CardHeight / 2f + 250f;
 
     private ListTopLeaderboardTournament _listTopCtrl = null!;
     private RecycledScrollList _scrollRect = null!;
@@ -112,12 +112,6 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
         _listTopCtrl = view.gameObject.AddComponent<ListTopLeaderboardTournament>();
     }
 
-    /// <summary>The player's row, pinned under the list on a strip of its own.</summary>
-    private void BuildPlayer(RectTransform card)
-    {
-        var strip = PanelLayout.Picture(card, "PlayerStrip", ScreenPictures.Card, new Vector2(920, 190), new Vector2(0, -CardHeight / 2f + 125));
-        strip.color = Color.FromHex("#EEF2FB");
-        var holder = PanelLayout.Group(strip.transform, "ItemPlacePlayer", new Vector2(ItemPlaceTournament.DefaultWidth, ItemPlaceTournament.CellHeight), Vector2.Zero);
-        _itemPlacePlayer = ItemPlaceTournament.Create(holder);
-    }
+    private void BuildPlayer(RectTransform card) =>
+        _itemPlacePlayer = ItemPlaceTournament.CreatePinned(card, -CardHeight / 2f, ItemPlaceTournament.DefaultWidth);
 }
