@@ -134,6 +134,10 @@ public static class ScreenLayout
     public static KvButton CloseButton(RectTransform card, string name = "ButtonClose", Color? face = null) =>
         RoundButton(card, name, ScreenPictures.Close, CloseDiameter, new Vector2(-40, -40), face ?? Red, PanelLayout.TopRight);
 
+    /// <summary>A popup's help button: the close button's twin over the card's top left corner, a white "i" on blue.</summary>
+    public static KvButton HelpButton(RectTransform card, string name) =>
+        RoundButton(card, name, ScreenPictures.Help, CloseDiameter, new Vector2(40, -40), Blue, PanelLayout.TopLeft);
+
     /// <summary>A round button that is just an icon on a tinted disc.</summary>
     public static KvButton RoundButton(Transform parent, string name, Sprite icon, float diameter, Vector2 position, Color face, Vector2? anchor = null)
     {

@@ -67,6 +67,13 @@ public static class ScreenPictures
     /// <summary>A signal that does not reach: the network's arcs with a red cross badge.</summary>
     public static Sprite NoSignal => Icon("no-signal", PaintNoSignal);
 
+    /// <summary>A white "i": the help button's mark.</summary>
+    public static Sprite Help => Icon("help", c =>
+    {
+        c.DrawCircle(64, 32, 12, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(53, 52, 22, 58), 10, PicturePaint.Solid(Color.white));
+    });
+
     private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
         Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
 

@@ -217,7 +217,7 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
         var card = ScreenLayout.PopupCard(this, "Piggy Bank", new Vector2(CardWidth, 1480));
         AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        ScreenLayout.RoundButton(card, "ButtonTut", PiggyBankPictures.Help, 100, new Vector2(50, -40), ScreenLayout.Blue, PanelLayout.TopLeft)
+        ScreenLayout.HelpButton(card, "ButtonTut")
             .onClick.AddListener(ButtonOnTutPiggy);
         _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(520, 84), new Vector2(0, 520), 40);
         BuildPiggy(card);

@@ -182,7 +182,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
         BuildTut();
         AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        ScreenLayout.RoundButton(card, "ButtonOnTut", DailyTaskPictures.Help, 110, new Vector2(40, -40), Color.white, PanelLayout.TopLeft)
+        ScreenLayout.HelpButton(card, "ButtonOnTut")
             .onClick.AddListener(ButtonOnTut);
     }
 
