@@ -10,6 +10,8 @@ public sealed class BoosterCard
 {
     private readonly Text _title;
     private readonly Image _icon;
+    private const float DescriptionFontSize = 46f;
+
     private readonly Text _description;
 
     public BoosterCard(RectTransform card, float iconY)
@@ -17,13 +19,13 @@ public sealed class BoosterCard
         _title = card.Find("Title")!.GetComponent<Text>()!;
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(360, 360), new Vector2(0, iconY));
         _icon = PanelLayout.Picture(card, "Icon", null, new Vector2(240, 240), new Vector2(0, iconY));
-        _description = PanelLayout.Label(card, "Description", "", 46, new Vector2(780, 120), new Vector2(0, iconY - 200), ScreenLayout.Muted);
+        _description = PanelLayout.Label(card, "Description", "", DescriptionFontSize, new Vector2(780, 120), new Vector2(0, iconY - 200), ScreenLayout.Muted);
     }
 
     public void SetBackGround(RewardType type)
     {
         _title.text = BoosterLooks.Title(type);
         _icon.sprite = BoosterLooks.Icon(type);
-        _description.text = BoosterLooks.Description(type);
+        TextFit.Set(_description, BoosterLooks.Description(type), DescriptionFontSize);
     }
 }

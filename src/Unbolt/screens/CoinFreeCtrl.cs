@@ -58,7 +58,7 @@ public sealed class CoinFreeCtrl : KvBehaviour
         var ctrl = tile.gameObject.AddComponent<CoinFreeCtrl>();
         PanelLayout.Picture(tile.transform, "Icon", ScreenPictures.Coin, new Vector2(110, 110), new Vector2(-size.X / 2f + 90, 0));
         PanelLayout.Label(tile.transform, "Title", coins + " free coins", 44, new Vector2(400, 60), new Vector2(-size.X / 2f + 370, 26), PanelLayout.Ink);
-        PanelLayout.Label(tile.transform, "Contents", "Every day, and more for an ad", 28, new Vector2(400, 50), new Vector2(-size.X / 2f + 370, -30), ScreenLayout.Muted);
+        ScreenLayout.FittedLabel(tile.transform, "Contents", "Every day, and more for an ad", 28, new Vector2(400, 50), new Vector2(-size.X / 2f + 370, -30), ScreenLayout.Muted);
         ctrl._buttonClaim = ScreenLayout.Button(tile.transform, "ButtonClaim", "", new Vector2(220, 100), new Vector2(size.X / 2f - 130, 0), ScreenLayout.Orange);
         ctrl._buttonClaim.onClick.AddListener(ctrl.ButtonClaimDailyCoin);
         ctrl._backGroundFree = PanelLayout.Label(ctrl._buttonClaim.transform, "Free", "Free", 46, new Vector2(200, 90), Vector2.Zero, Color.white).gameObject;

@@ -56,8 +56,8 @@ public sealed class ItemShopGame : KvBehaviour
         PanelLayout.Picture(tile.transform, "Icon", ProductLooks.Icon(product.id), new Vector2(110, 110), new Vector2(-size.X / 2f + 90, 0));
         var textWidth = size.X - 180 - 250;
         var textX = -size.X / 2f + 170 + textWidth / 2f;
-        PanelLayout.Label(tile.transform, "Title", ProductLooks.Title(product.id), 40, new Vector2(textWidth, 60), new Vector2(textX, 26), PanelLayout.Ink);
-        PanelLayout.Label(tile.transform, "Contents", ProductLooks.Contents(product.id), 28, new Vector2(textWidth, 50), new Vector2(textX, -30), ScreenLayout.Muted);
+        ScreenLayout.FittedLabel(tile.transform, "Title", ProductLooks.Title(product.id), 40, new Vector2(textWidth, 60), new Vector2(textX, 26), PanelLayout.Ink);
+        ScreenLayout.FittedLabel(tile.transform, "Contents", ProductLooks.Contents(product.id), 28, new Vector2(textWidth, 50), new Vector2(textX, -30), ScreenLayout.Muted);
         item.Button = ScreenLayout.Button(tile.transform, "ButtonBuy", product.globalPrice, new Vector2(220, 100), new Vector2(size.X / 2f - 130, 0), ScreenLayout.Green);
         item.Button.onClick.AddListener(item.ButtonBuy);
         item._textPrice = ScreenLayout.Caption(item.Button);

@@ -72,7 +72,7 @@ public sealed class PopupBuyBooster : UIPanel, IPanelTemplate
             .onClick.AddListener(panel.ButtonBuyByCoin);
         ScreenLayout.IconButton(card, "ButtonBuyByAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -370), ScreenLayout.Orange)
             .onClick.AddListener(panel.ButtonBuyByAds);
-        panel.AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        panel.AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(panel.ButtonClose);
         return panel;
     }

@@ -35,8 +35,9 @@ public sealed class PopupNoInternet : UIPanel, IPanelTemplate
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupNoInternet>(layer, nameof(PopupNoInternet));
-        var card = ScreenLayout.PopupCard(panel, "No connection", new Vector2(860, 560));
-        PanelLayout.Label(card, "Text", "Check your network and try again.", 46, new Vector2(780, 140), new Vector2(0, -40), ScreenLayout.Muted);
+        var card = ScreenLayout.PopupCard(panel, "No connection", new Vector2(860, 720));
+        ScreenLayout.GlowingPicture(card, "Signal", ScreenPictures.NoSignal, 200, new Vector2(0, 50));
+        ScreenLayout.FittedLabel(card, "Text", "Check your network and try again.", 46, new Vector2(720, 120), new Vector2(0, -190), ScreenLayout.Muted);
         return panel;
     }
 }

@@ -51,7 +51,7 @@ public sealed class PopupRate : UIPanel, IPanelTemplate
     {
         var panel = PanelLayout.Root<PopupRate>(layer, nameof(PopupRate));
         var card = ScreenLayout.PopupCard(panel, "Enjoying the game?", new Vector2(900, 760));
-        panel.AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        panel.AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(panel.Close);
         PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(200, 200), new Vector2(0, 90));
         PanelLayout.Label(card, "Text", "Tell us how you like it.", 46, new Vector2(800, 70), new Vector2(0, -60), ScreenLayout.Muted);

@@ -77,7 +77,7 @@ public sealed class PopupRefillHeart : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Lives", new Vector2(900, 1000));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         var full = PanelLayout.Group(card, "BgFull", new Vector2(800, 600), new Vector2(0, -60));
         PanelLayout.Picture(full, "Heart", ScreenPictures.Heart, new Vector2(260, 260), new Vector2(0, 120));

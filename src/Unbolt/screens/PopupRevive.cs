@@ -60,7 +60,7 @@ public sealed class PopupRevive : UIPanel, IPanelTemplate
             .onClick.AddListener(panel.ButtonReviveCoin);
         ScreenLayout.IconButton(card, "ButtonReviveAds", ScreenPictures.Video, "Free", new Vector2(620, 140), new Vector2(0, -360), ScreenLayout.Orange)
             .onClick.AddListener(panel.ButtonReviveAds);
-        panel.AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        panel.AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(panel.ButtonClose);
         return panel;
     }

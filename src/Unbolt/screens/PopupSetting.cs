@@ -154,11 +154,11 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(Close);
-        SwitchRow(card, "Sound", 300, SwitchSound, _soundOn, _soundOff);
-        SwitchRow(card, "Music", 165, SwitchMusic, _musicOn, _musicOff);
-        SwitchRow(card, "Vibration", 30, SwitchVibrate, _vibrateOn, _vibrateOff);
+        SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, 300, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, 165, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", SettingPictures.Vibration, ScreenLayout.Orange, 30, SwitchVibrate, _vibrateOn, _vibrateOff);
         var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -260));
         ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
             .onClick.AddListener(ButtonRestorePurchase);
@@ -185,12 +185,16 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         _buttonCheat = cheat.gameObject;
     }
 
-    /// <summary>A row with its name and a switch whose on and off looks follow the setting.</summary>
-    private static void SwitchRow(RectTransform card, string name, float y, Action press, List<GameObject> on, List<GameObject> off)
+    /// <summary>A row with its icon on a tinted disc, its name and a switch whose on and off looks follow the setting.</summary>
+    private static void SwitchRow(RectTransform card, string name, Sprite icon, Color tint, float y, Action press, List<GameObject> on, List<GameObject> off)
     {
         var row = PanelLayout.Picture(card, name, ScreenPictures.Card, new Vector2(780, 120), new Vector2(0, y));
         row.color = ScreenLayout.Soft;
-        PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(400, 90), new Vector2(-160, 0), PanelLayout.Ink);
+        var disc = PanelLayout.Picture(row.transform, "IconDisc", ScreenPictures.Disc, new Vector2(88, 88), new Vector2(-324, 0));
+        disc.color = tint;
+        PanelLayout.Picture(disc.transform, "Icon", icon, new Vector2(58, 58), Vector2.Zero);
+        var label = PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(350, 90), new Vector2(-70, 0), PanelLayout.Ink);
+        label.alignment = TextAnchor.MiddleLeft;
         var onButton = ScreenLayout.Button(row.transform, "On", "ON", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Green);
         onButton.onClick.AddListener(press);
         var offButton = ScreenLayout.Button(row.transform, "Off", "OFF", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Grey);

@@ -85,7 +85,7 @@ public sealed class PopupShopGame : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Shop", new Vector2(1000, 1460), new Vector2(0, 60));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(Close);
         var view = PanelLayout.Group(card, "View", new Vector2(TileWidth + 40, 1240), new Vector2(0, -80));
         view.gameObject.AddComponent<RectMask2D>();

@@ -127,9 +127,9 @@ public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
         _buttonGiveUpFromSetting.onClick.AddListener(ButtonGiveUpFromSetting);
         _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
         _buttonGiveUpFromLose.onClick.AddListener(ButtonGiveUpFromLose);
-        _buttonClose = AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight));
+        _buttonClose = AddBackButton(ScreenLayout.CloseButton(card, "ButtonClose", ScreenLayout.Grey));
         _buttonClose.onClick.AddListener(ButtonClose);
-        _buttonCloseFromRevive = AddBackButton(ScreenLayout.RoundButton(card, "ButtonCloseFromRevive", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Grey, PanelLayout.TopRight));
+        _buttonCloseFromRevive = AddBackButton(ScreenLayout.CloseButton(card, "ButtonCloseFromRevive", ScreenLayout.Grey));
         _buttonCloseFromRevive.onClick.AddListener(ButtonCloseFromRevive);
     }
 }

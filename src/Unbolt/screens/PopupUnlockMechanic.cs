@@ -11,6 +11,8 @@ public sealed class PopupUnlockMechanic : UIPanel, IPanelTemplate
 {
     private Image _icon = null!;
     private Text _title = null!;
+    private const float DescriptionFontSize = 44f;
+
     private Text _desMechanic = null!;
     private Action? _actionClosePopup;
 
@@ -35,7 +37,7 @@ public sealed class PopupUnlockMechanic : UIPanel, IPanelTemplate
         Mechanic = typeMechanic;
         _icon.sprite = MechanicPictures.Icon(typeMechanic);
         _title.text = MechanicPictures.Title(typeMechanic);
-        _desMechanic.text = MechanicPictures.Description(typeMechanic);
+        TextFit.Set(_desMechanic, MechanicPictures.Description(typeMechanic), DescriptionFontSize);
     }
 
     public void ButtonContinue()
@@ -52,7 +54,7 @@ public sealed class PopupUnlockMechanic : UIPanel, IPanelTemplate
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(400, 400), new Vector2(0, 150));
         panel._icon = PanelLayout.Picture(card, "Icon", null, new Vector2(260, 260), new Vector2(0, 150));
         panel._title = PanelLayout.Label(card, "Name", "", 60, new Vector2(780, 80), new Vector2(0, -40), PanelLayout.Ink);
-        panel._desMechanic = PanelLayout.Label(card, "Description", "", 44, new Vector2(800, 110), new Vector2(0, -130), ScreenLayout.Muted);
+        panel._desMechanic = PanelLayout.Label(card, "Description", "", DescriptionFontSize, new Vector2(800, 110), new Vector2(0, -130), ScreenLayout.Muted);
         panel.AddBackButton(ScreenLayout.Button(card, "ButtonContinue", "Continue", new Vector2(520, 140), new Vector2(0, -320), ScreenLayout.Green))
             .onClick.AddListener(panel.ButtonContinue);
         return panel;

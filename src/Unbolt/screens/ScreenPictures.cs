@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.UI;
 
@@ -15,6 +16,8 @@ public static class ScreenPictures
 
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#E08A1E");
+    private static readonly Color StopwatchGold = Color.FromHex("#FFD24D");
+    private static readonly Color StopwatchGoldDark = Color.FromHex("#E39A1E");
 
     /// <summary>A white rounded card; tint it for panels, rows and badges.</summary>
     public static Sprite Card => Sliced("card", 96, 36, c => c.DrawRoundRect(new Rect(0, 0, 96, 96), 36, PicturePaint.Solid(Color.white)));
@@ -74,6 +77,19 @@ public static class ScreenPictures
 
     public static Sprite NoAds => UiPictures.Icon(UiPictures.NoAds);
 
+    /// <summary>A gold stopwatch: every countdown wears it.</summary>
+    public static Sprite Stopwatch => Icon("stopwatch", PaintStopwatch);
+
+    /// <summary>A signal that does not reach: the network's arcs with a red cross badge.</summary>
+    public static Sprite NoSignal => Icon("no-signal", PaintNoSignal);
+
+    /// <summary>A white "i": the help button's mark.</summary>
+    public static Sprite Help => Icon("help", c =>
+    {
+        c.DrawCircle(64, 32, 12, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(53, 52, 22, 58), 10, PicturePaint.Solid(Color.white));
+    });
+
     private static Sprite Sliced(string name, int size, float border, Action<IPictureCanvas> paint) =>
         Cached(name, () => new Sprite("screen-" + name, new Texture("screen-" + name, size, size, paint), border: new Vector4(border)));
 
@@ -87,6 +103,43 @@ public static class ScreenPictures
         c.DrawRoundRect(new Rect(0, 4, 120, 116), 44, PicturePaint.Solid(Color.FromHex("#BFBFBF")));
         c.DrawRoundRect(new Rect(0, 0, 120, 108), 44, PicturePaint.Solid(Color.white));
         c.DrawRoundRect(new Rect(14, 10, 92, 36), 18, PicturePaint.Solid(Color.FromHex("#FFFFFF66")));
+    }
+
+    private static void PaintStopwatch(IPictureCanvas c)
+    {
+        PaintKit.DiscShadow(c, 64, 72, 46, 5, 0.3f);
+        c.DrawRoundRect(new Rect(54, 8, 20, 18), 5, PaintKit.Vertical(StopwatchGold, StopwatchGoldDark, 8, 26));
+        c.DrawRoundRect(new Rect(94, 24, 16, 14), 4, PaintKit.Vertical(StopwatchGold, StopwatchGoldDark, 24, 38));
+        c.DrawCircle(64, 72, 48, PaintKit.Vertical(StopwatchGold, StopwatchGoldDark, 24, 120));
+        c.DrawCircle(64, 72, 38, PicturePaint.Solid(Color.white));
+        foreach (var degrees in new[] { 0f, 90f, 180f, 270f })
+        {
+            var from = PaintKit.Polar(64, 72, 30, degrees);
+            var to = PaintKit.Polar(64, 72, 36, degrees);
+            c.DrawPath(new PicturePath().MoveTo(from.X, from.Y).LineTo(to.X, to.Y), PicturePaint.Stroke(Color.FromHex("#9AA5BF"), 4));
+        }
+        c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(64, 44), PicturePaint.Stroke(PanelLayout.Ink, 6));
+        c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(84, 82), PicturePaint.Stroke(Color.FromHex("#F0506B"), 5));
+        c.DrawCircle(64, 72, 6, PicturePaint.Solid(PanelLayout.Ink));
+    }
+
+    private static void PaintNoSignal(IPictureCanvas c)
+    {
+        var arcs = Color.FromHex("#8C97B8");
+        foreach (var r in new[] { 28f, 52f, 76f })
+        {
+            var reach = r * 0.707f;
+            c.DrawPath(new PicturePath().MoveTo(56 - reach, 104 - reach).QuadTo(56, 104 - r * 1.414f, 56 + reach, 104 - reach), PicturePaint.Stroke(arcs, 11));
+        }
+        c.DrawCircle(56, 104, 10, PicturePaint.Solid(arcs));
+        PaintKit.DiscShadow(c, 100, 98, 24, 3, 0.25f);
+        c.DrawCircle(100, 98, 24, PicturePaint.Solid(Color.FromHex("#F0506B")));
+        c.Save();
+        c.Translate(100, 98);
+        c.Rotate(45);
+        c.DrawRoundRect(new Rect(-4, -14, 8, 28), 4, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(-14, -4, 28, 8), 4, PicturePaint.Solid(Color.white));
+        c.Restore();
     }
 
     private static void PaintLock(IPictureCanvas c)

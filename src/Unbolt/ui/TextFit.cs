@@ -21,6 +21,9 @@ public static class TextFit
         label.fontSize = MathF.Max(oneLine, twoLineSize);
     }
 
+    /// <summary>Puts a text into a label on one line at the largest size, up to the one asked for, at which it fits.</summary>
+    public static void SetOneLine(Text label, string content, float fontSize) => label.fontSize = LargestFitting(label, content, fontSize);
+
     /// <summary>True when the label's text at its size fits inside its rectangle.</summary>
     public static bool Fits(Text label)
     {

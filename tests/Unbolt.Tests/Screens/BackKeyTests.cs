@@ -20,11 +20,11 @@ namespace Unbolt.Tests.Screens;
 public sealed class BackKeyTests
 {
     /// <summary>A way a player meets a panel: the game it starts from, how the panel opens, and the button Esc stands for (none when it has none).</summary>
-    private sealed record Situation(UiPanelType panel, Action<GameData>? prepare, Action<ScreenFixture> open, Func<ScreenFixture, Component>? backButton);
+    internal sealed record Situation(UiPanelType panel, Action<GameData>? prepare, Action<ScreenFixture> open, Func<ScreenFixture, Component>? backButton);
 
     private static Transform OnTop(ScreenFixture game, string name) => ScreenFixture.Find(game.TopPopup!, name);
 
-    private static readonly Dictionary<string, Situation> Situations = new()
+    internal static readonly Dictionary<string, Situation> Situations = new()
     {
         ["home"] = new(UiPanelType.MainScreen, null, _ => { }, null),
         ["level"] = new(UiPanelType.PlayScreen, null, Play, null),
@@ -253,7 +253,7 @@ public sealed class BackKeyTests
         Assert.True(host.RunUntil(() => MainScreen.Instance != null, 20f), "no home screen after the answer");
     }
 
-    private static ScreenFixture Open(Situation situation)
+    internal static ScreenFixture Open(Situation situation)
     {
         var game = new ScreenFixture(situation.prepare);
         situation.open(game);

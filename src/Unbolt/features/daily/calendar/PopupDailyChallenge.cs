@@ -83,7 +83,7 @@ public sealed class PopupDailyChallenge : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Daily Challenge", new Vector2(1000, 1640), new Vector2(0, 10));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         _calendarBody = CalendarBody.Create(card, HeaderTop - 70);
         _calendarBody.Setup(PlayDay, OpenReward);

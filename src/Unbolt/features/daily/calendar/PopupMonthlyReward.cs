@@ -82,7 +82,7 @@ public sealed class PopupMonthlyReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Monthly Reward", new Vector2(820, 900));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 100, new Vector2(-36, -36), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(460, 460), new Vector2(0, 120));
         _chest = PanelLayout.Picture(card, "Chest", null, new Vector2(300, 300), new Vector2(0, 140));

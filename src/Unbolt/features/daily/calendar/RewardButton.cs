@@ -12,6 +12,10 @@ public sealed class RewardButton : KvBehaviour
 {
     public const string Wins = " WINS";
 
+    /// <summary>Narrower than the closest chests stand apart, so neighbouring badges never touch.</summary>
+    private const float BadgeWidth = 132f;
+    private const float PointFontSize = 28f;
+
     private string _rewardID = "";
     private RewardInfo _rewardInfo = new();
     private Text _pointText = null!;
@@ -73,7 +77,7 @@ public sealed class RewardButton : KvBehaviour
 
     public void SetSpriteGiftOpened(Sprite sprite) => _backgroundOpened = sprite;
 
-    public void SetText(string text) => _pointText.text = text;
+    public void SetText(string text) => TextFit.SetOneLine(_pointText, text, PointFontSize);
 
     public void SetTextSize(int size) => _pointText.fontSize = size;
 
@@ -107,9 +111,9 @@ public sealed class RewardButton : KvBehaviour
         var reward = root.gameObject.AddComponent<RewardButton>();
         reward._glow = PanelLayout.Picture(root.transform, "Glow", ScreenPictures.Glow, new Vector2(size * 1.5f, size * 1.5f), Vector2.Zero).gameObject;
         reward._chest = PanelLayout.Picture(root.transform, "Chest", null, new Vector2(size, size), new Vector2(0, 6));
-        var badge = PanelLayout.Picture(root.transform, "PointBadge", ScreenPictures.Pill, new Vector2(150, 46), new Vector2(0, -size / 2f - 18));
+        var badge = PanelLayout.Picture(root.transform, "PointBadge", ScreenPictures.Pill, new Vector2(BadgeWidth, 46), new Vector2(0, -size / 2f - 18));
         badge.color = PanelLayout.Ink;
-        reward._pointText = PanelLayout.Label(badge.transform, "Points", "", 28, new Vector2(150, 46), new Vector2(0, 2), Color.white);
+        reward._pointText = PanelLayout.Label(badge.transform, "Points", "", PointFontSize, new Vector2(BadgeWidth - 24, 46), new Vector2(0, 2), Color.white);
         reward._button = root.gameObject.AddComponent<KvButton>();
         reward._button.onClick.AddListener(reward.ShowPopupReward);
         return reward;

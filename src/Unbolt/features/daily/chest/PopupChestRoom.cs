@@ -145,7 +145,7 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Chest Room", new Vector2(1000, 1500));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildKeys(card);
         var gift = ChestPictures.GiftBox(Cfg.gameCfg.iconGiftDictionary.GetValueOrDefault(Cfg.gameCfg.extraFeatureConfig.chestRoomGiftIcon, "gift-box-0"));

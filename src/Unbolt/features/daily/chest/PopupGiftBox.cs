@@ -40,7 +40,7 @@ public sealed class PopupGiftBox : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Chest Room", new Vector2(900, 980));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(520, 520), new Vector2(0, 150)).color = Color.FromHex("#FFE7A8AA");
         PanelLayout.Picture(card, "Chest", ChestPictures.Chest, new Vector2(360, 360), new Vector2(0, 150));

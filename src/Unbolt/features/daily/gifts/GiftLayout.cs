@@ -21,13 +21,6 @@ public static class GiftLayout
         return panel.rectTransform;
     }
 
-    /// <summary>A gift picture on a soft glow.</summary>
-    public static Image GlowingPicture(Transform parent, string name, Sprite picture, float size, Vector2 position)
-    {
-        PanelLayout.Picture(parent, name + "Glow", ScreenPictures.Glow, new Vector2(size * 1.5f, size * 1.5f), position);
-        return PanelLayout.Picture(parent, name, picture, new Vector2(size, size), position);
-    }
-
     /// <summary>An icon and an amount side by side, centred on <paramref name="position"/>; returns the icon and the amount.</summary>
     public static (Image Icon, Text Value) RewardRow(Transform parent, string name, Vector2 position, float iconSize = 96f)
     {
@@ -42,11 +35,7 @@ public static class GiftLayout
     public static Text TimerPill(Transform parent, string caption, Vector2 position)
     {
         PanelLayout.Label(parent, "TimerCaption", caption, 40, new Vector2(600, 56), position + new Vector2(0, 80), ScreenLayout.Muted);
-        var pill = PanelLayout.Picture(parent, "Timer", ScreenPictures.Pill, new Vector2(360, 100), position);
-        pill.color = ScreenLayout.Soft;
-        PanelLayout.Picture(pill.transform, "Clock", GiftPictures.Stopwatch, new Vector2(70, 70), new Vector2(-120, 2));
-        var text = PanelLayout.Label(pill.transform, "TextTimer", "", 52, new Vector2(220, 90), new Vector2(30, 4), PanelLayout.Ink);
-        return text;
+        return ScreenLayout.CountdownPill(parent, "TextTimer", new Vector2(360, 100), position, 52);
     }
 
     /// <summary>The icon a reward of <paramref name="type"/> is shown with.</summary>

@@ -5,7 +5,7 @@ namespace Unbolt.Features.Daily;
 
 /// <summary>
 /// The timed gifts' own pictures, painted from shapes once and shared: a gift box in each stage's
-/// wrapping, the stopwatch of the online gift and the moon of the welcome-back gift.
+/// wrapping, and the moon of the welcome-back gift.
 /// </summary>
 public static class GiftPictures
 {
@@ -33,9 +33,6 @@ public static class GiftPictures
         var wrapping = int.TryParse(digits, out var n) ? n % Wrappings.Length : 0;
         return Icon("gift-" + wrapping, c => PaintGift(c, Wrappings[wrapping]));
     }
-
-    /// <summary>A stopwatch: the online gift's entry button and its waiting face.</summary>
-    public static Sprite Stopwatch => Icon("stopwatch", PaintStopwatch);
 
     /// <summary>A crescent moon with stars: the player has been away.</summary>
     public static Sprite Moon => Icon("moon", PaintMoon);
@@ -69,24 +66,6 @@ public static class GiftPictures
         c.DrawPath(right, PicturePaint.Solid(ribbon));
         c.DrawCircle(64, 36, 7, PicturePaint.Solid(PaintKit.Darken(ribbon, 0.15f)));
         c.DrawRoundRect(new Rect(26, 56, 10, 40), 5, PicturePaint.Solid(PaintKit.Glow(0.3f)));
-    }
-
-    private static void PaintStopwatch(IPictureCanvas c)
-    {
-        PaintKit.DiscShadow(c, 64, 72, 46, 5, 0.3f);
-        c.DrawRoundRect(new Rect(54, 8, 20, 18), 5, PaintKit.Vertical(Gold, GoldDark, 8, 26));
-        c.DrawRoundRect(new Rect(94, 24, 16, 14), 4, PaintKit.Vertical(Gold, GoldDark, 24, 38));
-        c.DrawCircle(64, 72, 48, PaintKit.Vertical(Gold, GoldDark, 24, 120));
-        c.DrawCircle(64, 72, 38, PicturePaint.Solid(Color.white));
-        foreach (var degrees in new[] { 0f, 90f, 180f, 270f })
-        {
-            var from = PaintKit.Polar(64, 72, 30, degrees);
-            var to = PaintKit.Polar(64, 72, 36, degrees);
-            c.DrawPath(new PicturePath().MoveTo(from.X, from.Y).LineTo(to.X, to.Y), PicturePaint.Stroke(Color.FromHex("#9AA5BF"), 4));
-        }
-        c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(64, 44), PicturePaint.Stroke(Color.FromHex("#2B3A67"), 6));
-        c.DrawPath(new PicturePath().MoveTo(64, 72).LineTo(84, 82), PicturePaint.Stroke(Color.FromHex("#F0506B"), 5));
-        c.DrawCircle(64, 72, 6, PicturePaint.Solid(Color.FromHex("#2B3A67")));
     }
 
     private static void PaintMoon(IPictureCanvas c)

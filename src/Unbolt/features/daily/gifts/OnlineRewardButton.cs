@@ -45,7 +45,7 @@ public sealed class OnlineRewardButton : KvBehaviour
         go.SetActive(false);
         var button = go.AddComponent<OnlineRewardButton>();
         face.onClick.AddListener(button.OpenPopup);
-        PanelLayout.Picture(face.transform, "Icon", GiftPictures.Stopwatch, new Vector2(96, 96), new Vector2(0, 10));
+        PanelLayout.Picture(face.transform, "Icon", ScreenPictures.Stopwatch, new Vector2(96, 96), new Vector2(0, 10));
         button._timer = FeatureEntryLook.Caption(face.transform, "", name: "Timer");
         button._notif = FeatureEntryLook.Notif(face.transform);
         go.SetActive(true);

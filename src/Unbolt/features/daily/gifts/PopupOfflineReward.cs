@@ -70,10 +70,10 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Welcome Back!", new Vector2(900, 1040));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
-        GiftLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));
+        ScreenLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));
         _awayTxt = PanelLayout.Label(inner, "Away", "", 40, new Vector2(700, 56), new Vector2(0, 40), ScreenLayout.Muted);
         PanelLayout.Label(inner, "Hint", "Your coins kept piling up", 44, new Vector2(700, 60), new Vector2(0, -20), PanelLayout.Ink);
         var row = GiftLayout.RewardRow(inner, "Reward", new Vector2(0, -120));

@@ -111,7 +111,7 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Online Gift", new Vector2(900, 1040));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
         _notClaimableRoot = BuildWaiting(inner);
@@ -121,7 +121,7 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
     private RectTransform BuildWaiting(RectTransform inner)
     {
         var root = PanelLayout.Group(inner, "NotClaimableRoot", new Vector2(780, 760), Vector2.Zero);
-        GiftLayout.GlowingPicture(root, "Stopwatch", GiftPictures.Stopwatch, 240, new Vector2(0, 200));
+        ScreenLayout.GlowingPicture(root, "Stopwatch", ScreenPictures.Stopwatch, 240, new Vector2(0, 200));
         PanelLayout.Label(root, "Hint", "Keep playing to earn", 44, new Vector2(700, 60), new Vector2(0, 30), PanelLayout.Ink);
         _rewardValueTxt.Add(GiftLayout.RewardRow(root, "Reward", new Vector2(0, -60)).Value);
         _timer = GiftLayout.TimerPill(root, "Ready in", new Vector2(0, -260));
@@ -131,7 +131,7 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
     private RectTransform BuildClaimable(RectTransform inner)
     {
         var root = PanelLayout.Group(inner, "ClaimableRoot", new Vector2(780, 760), Vector2.Zero);
-        GiftLayout.GlowingPicture(root, "Coins", GiftPictures.CoinPile, 260, new Vector2(0, 190));
+        ScreenLayout.GlowingPicture(root, "Coins", GiftPictures.CoinPile, 260, new Vector2(0, 190));
         PanelLayout.Label(root, "Hint", "Your gift is ready!", 48, new Vector2(700, 64), new Vector2(0, 20), PanelLayout.Ink);
         _rewardValueTxt.Add(GiftLayout.RewardRow(root, "Reward", new Vector2(0, -80)).Value);
         ScreenLayout.Button(root, "ButtonClaim", "Claim", new Vector2(330, 130), new Vector2(-180, -260), ScreenLayout.Green).onClick.AddListener(Claim);

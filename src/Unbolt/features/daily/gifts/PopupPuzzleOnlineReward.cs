@@ -201,7 +201,7 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Puzzle Gifts", new Vector2(940, 1400));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildLadder(card);
         _mainRoot = GiftLayout.Panel(card, "MainRoot", new Vector2(820, 860), new Vector2(0, -200));
@@ -228,7 +228,7 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
     private RectTransform BuildWaiting(RectTransform main)
     {
         var root = PanelLayout.Group(main, "NotClaimableRoot", new Vector2(820, 860), Vector2.Zero);
-        _rewardIcons.Add(GiftLayout.GlowingPicture(root, "Gift", GiftPictures.Gift(""), 320, new Vector2(0, 150)));
+        _rewardIcons.Add(ScreenLayout.GlowingPicture(root, "Gift", GiftPictures.Gift(""), 320, new Vector2(0, 150)));
         _timer = GiftLayout.TimerPill(root, "Next gift in", new Vector2(0, -230));
         return root;
     }
@@ -237,7 +237,7 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
     {
         var root = PanelLayout.Group(main, "ClaimableRoot", new Vector2(820, 860), Vector2.Zero);
         _claimableGroup = PanelLayout.Group(root, "Claimable", new Vector2(820, 860), Vector2.Zero);
-        var gift = GiftLayout.GlowingPicture(_claimableGroup, "Gift", GiftPictures.Gift(""), 360, new Vector2(0, 150));
+        var gift = ScreenLayout.GlowingPicture(_claimableGroup, "Gift", GiftPictures.Gift(""), 360, new Vector2(0, 150));
         gift.raycastTarget = true;
         gift.gameObject.AddComponent<KvButton>().onClick.AddListener(OpenGift);
         _rewardIcons.Add(gift);
@@ -262,7 +262,7 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
     private RectTransform BuildOutOfGift(RectTransform main)
     {
         var root = PanelLayout.Group(main, "OutOfGift", new Vector2(820, 860), Vector2.Zero);
-        GiftLayout.GlowingPicture(root, "GiftOpen", DailyRewardPictures.GiftOpen, 300, new Vector2(0, 150));
+        ScreenLayout.GlowingPicture(root, "GiftOpen", DailyRewardPictures.GiftOpen, 300, new Vector2(0, 150));
         PanelLayout.Label(root, "Done", "All of today's gifts are yours!", 46, new Vector2(760, 64), new Vector2(0, -90), PanelLayout.Ink);
         PanelLayout.Label(root, "Tomorrow", "New gifts tomorrow", 40, new Vector2(760, 56), new Vector2(0, -170), ScreenLayout.Muted);
         return root;

@@ -198,7 +198,7 @@ public sealed class PopupDailyReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Daily Reward", new Vector2(CardWidth, 1640), new Vector2(0, 10));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildDays(card);
         BuildStreak(card);

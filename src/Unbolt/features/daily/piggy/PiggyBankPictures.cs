@@ -25,13 +25,6 @@ public static class PiggyBankPictures
     /// <summary>The bank cracked in two with coins spilling out.</summary>
     public static Sprite Broken => Icon("broken", PaintBroken);
 
-    /// <summary>A white "i" on nothing: the help button's mark.</summary>
-    public static Sprite Help => Icon("help", c =>
-    {
-        c.DrawCircle(128, 62, 26, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(104, 104, 48, 120), 20, PicturePaint.Solid(Color.white));
-    });
-
     private static Sprite Icon(string name, Action<IPictureCanvas> paint)
     {
         if (!s_cache.TryGetValue(name, out var sprite))

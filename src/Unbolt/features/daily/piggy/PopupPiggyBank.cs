@@ -215,13 +215,11 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Piggy Bank", new Vector2(CardWidth, 1480));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        ScreenLayout.RoundButton(card, "ButtonTut", PiggyBankPictures.Help, 100, new Vector2(50, -40), ScreenLayout.Blue, PanelLayout.TopLeft)
+        ScreenLayout.HelpButton(card, "ButtonTut")
             .onClick.AddListener(ButtonOnTutPiggy);
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(520, 84), new Vector2(0, 520));
-        timer.color = ScreenLayout.Soft;
-        _textTime = PanelLayout.Label(timer.transform, "TextTime", "", 40, new Vector2(500, 80), new Vector2(0, 2), PanelLayout.Ink);
+        _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(520, 84), new Vector2(0, 520), 40);
         BuildPiggy(card);
         BuildProgress(card);
         BuildButtons(card);

@@ -134,9 +134,7 @@ public sealed class DailyTaskItem : KvBehaviour
 
     private void Build(RectTransform cell)
     {
-        var shadow = PanelLayout.Picture(cell, "Shadow", ScreenPictures.Card, new Vector2(Width, Height), new Vector2(0, -5));
-        shadow.color = Color.FromHex("#C9D2EA");
-        _face = PanelLayout.Picture(cell, "Face", ScreenPictures.Card, new Vector2(Width, Height), Vector2.Zero);
+        _face = ScreenLayout.RaisedCard(cell, "Face", new Vector2(Width, Height), Vector2.Zero, Color.white, ScreenLayout.CardEdge);
         BuildIcon(_face.rectTransform);
         BuildProgress(_face.rectTransform);
         BuildReward(_face.rectTransform);

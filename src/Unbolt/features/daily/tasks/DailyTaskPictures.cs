@@ -6,7 +6,7 @@ namespace Unbolt.Features.Daily;
 
 /// <summary>
 /// The task list's pictures, painted from shapes once and shared: an icon for each task kind by the
-/// name the configuration gives it, the quest star, the help badge and the entry button's board.
+/// name the configuration gives it, the quest star and the entry button's board.
 /// </summary>
 public static class DailyTaskPictures
 {
@@ -38,7 +38,6 @@ public static class DailyTaskPictures
     public static Sprite Star => Icon("star", PaintStar);
 
     /// <summary>A blue badge with an "i": what the list is about.</summary>
-    public static Sprite Help => Icon("help", PaintHelp);
 
     /// <summary>A clipboard with ticked lines: the entry button.</summary>
     public static Sprite Board => Icon("board", PaintBoard);
@@ -151,15 +150,6 @@ public static class DailyTaskPictures
         c.DrawPath(PaintKit.Star(64, 70, 58, 26, 5), PicturePaint.Solid(PaintKit.Shade(0.3f)).Blurred(4));
         c.DrawPath(PaintKit.Star(64, 66, 58, 26, 5), PicturePaint.Solid(Color.FromHex("#E08A12")));
         c.DrawPath(PaintKit.Star(64, 66, 48, 21, 5), PaintKit.Vertical(Color.FromHex("#FFF0A0"), GoldDark, 18, 110));
-    }
-
-    private static void PaintHelp(IPictureCanvas c)
-    {
-        PaintKit.DiscShadow(c, 64, 64, 56, 5, 0.3f);
-        c.DrawCircle(64, 64, 56, PicturePaint.Solid(Color.white));
-        c.DrawCircle(64, 64, 49, PaintKit.Vertical(Color.FromHex("#7FB2FF"), Color.FromHex("#3C6FD8"), 15, 113));
-        c.DrawCircle(64, 38, 9, PicturePaint.Solid(Color.white));
-        c.DrawRoundRect(new Rect(55, 54, 18, 46), 8, PicturePaint.Solid(Color.white));
     }
 
     private static void PaintBoard(IPictureCanvas c)

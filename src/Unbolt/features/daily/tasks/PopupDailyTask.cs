@@ -180,18 +180,15 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
         BuildQuest(card);
         BuildList(card);
         BuildTut();
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        ScreenLayout.RoundButton(card, "ButtonOnTut", DailyTaskPictures.Help, 110, new Vector2(40, -40), Color.white, PanelLayout.TopLeft)
+        ScreenLayout.HelpButton(card, "ButtonOnTut")
             .onClick.AddListener(ButtonOnTut);
     }
 
     private void BuildTimer(RectTransform card)
     {
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185));
-        timer.color = ScreenLayout.Soft;
-        PanelLayout.Picture(timer.transform, "Clock", DailyTaskPictures.TaskIcon("task-play-time"), new Vector2(60, 60), new Vector2(-190, 2));
-        _textTimer = PanelLayout.Label(timer.transform, "TextTimer", "", 38, new Vector2(380, 70), new Vector2(30, 2), PanelLayout.Ink);
+        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
     }
 
     /// <summary>The weekly quest: the points on a star, the bar, and the chests placed along it.</summary>

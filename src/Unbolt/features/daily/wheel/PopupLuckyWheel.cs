@@ -239,7 +239,7 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Lucky Wheel", new Vector2(1000, 1640), new Vector2(0, 10));
-        _buttonClose = AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight));
+        _buttonClose = AddBackButton(ScreenLayout.CloseButton(card));
         _buttonClose.onClick.AddListener(ButtonClose);
         BuildWheel(card);
         BuildSpinButtons(card);

@@ -18,8 +18,10 @@ public sealed class ItemPlaceTournament : KvBehaviour
     public const float CellHeight = 150f;
     public const float DefaultWidth = 880f;
     public const int MedalPlaces = 3;
+    public const string YourPlace = "Your place";
 
     private const float FaceHeight = 134f;
+    private const float RankFontSize = 40f;
     private static readonly Color RivalFace = Color.FromHex("#F4F7FE");
     private static readonly Color RivalShadow = Color.FromHex("#C9D2EA");
     private static readonly Color PlayerFace = Color.FromHex("#FFE08A");
@@ -110,10 +112,10 @@ public sealed class ItemPlaceTournament : KvBehaviour
 
     public void SetTextScorePlayer() => _textScorePlayer.text = _info.score.ToFormatString();
 
-    /// <summary>The place as a number, and only the medal keyed by that place (if any) shown.</summary>
+    /// <summary>The place as a number that shrinks to stay inside its disc, and only the medal keyed by that place (if any) shown.</summary>
     private static void SetRank(Text? text, Dictionary<int, GameObject> badges, int rank)
     {
-        if (text is not null) text.text = rank.ToString(CultureInfo.InvariantCulture);
+        if (text is not null) TextFit.Set(text, rank.ToString(CultureInfo.InvariantCulture), RankFontSize);
         foreach (var (place, badge) in badges) badge.SetActive(place == rank);
     }
 
@@ -135,12 +137,22 @@ public sealed class ItemPlaceTournament : KvBehaviour
         return item;
     }
 
+    /// <summary>
+    /// The player's own row pinned under a standings list, its "Your place" caption above it, as every
+    /// standings popup shows it; <paramref name="cardBottom"/> is the card's lower edge.
+    /// </summary>
+    public static ItemPlaceTournament CreatePinned(Transform card, float cardBottom, float width)
+    {
+        PanelLayout.Label(card, "YourPlace", YourPlace, 34, new Vector2(400, 44), new Vector2(0, cardBottom + 232), ScreenLayout.Muted);
+        var pinned = PanelLayout.Group(card, "ItemPlacePlayer", new Vector2(width, CellHeight), new Vector2(0, cardBottom + 140));
+        return Create(pinned, width);
+    }
+
     private static (GameObject Root, Text Rank, Text Name, Text Score) BuildFace(RectTransform cell, string name, float width,
         Color face, Color shadow, Dictionary<int, GameObject> badges)
     {
         var root = PanelLayout.Group(cell, name, new Vector2(width, FaceHeight), Vector2.Zero);
-        PanelLayout.Picture(root, "Shadow", ScreenPictures.Card, new Vector2(width, FaceHeight), new Vector2(0, -6)).color = shadow;
-        PanelLayout.Picture(root, "Face", ScreenPictures.Card, new Vector2(width, FaceHeight), Vector2.Zero).color = face;
+        ScreenLayout.RaisedCard(root, "Face", new Vector2(width, FaceHeight), Vector2.Zero, face, shadow);
         var left = -width / 2f;
         PanelLayout.Picture(root, "PlaceDisc", LeaderboardPictures.PlaceDisc, new Vector2(96, 96), new Vector2(left + 80, 0));
         for (var place = 1; place <= MedalPlaces; place++)
@@ -148,7 +160,7 @@ public sealed class ItemPlaceTournament : KvBehaviour
             var medal = PanelLayout.Picture(root, "IconTopRank" + place, LeaderboardPictures.Medal(place), new Vector2(112, 112), new Vector2(left + 80, 4));
             badges[place] = medal.gameObject;
         }
-        var rank = PanelLayout.Label(root, "TextRank", "", 40, new Vector2(110, 60), new Vector2(left + 80, -4), PanelLayout.Ink);
+        var rank = PanelLayout.Label(root, "TextRank", "", RankFontSize, new Vector2(76, 60), new Vector2(left + 80, -4), PanelLayout.Ink);
         var nameText = PanelLayout.Label(root, "TextName", "", 42, new Vector2(width - 520, 70), new Vector2(left + 150 + (width - 520) / 2f, 0), PanelLayout.Ink);
         nameText.alignment = TextAnchor.MiddleLeft;
         var score = PanelLayout.Label(root, "TextScore", "", 42, new Vector2(240, 70), new Vector2(-left - 226, 0), PanelLayout.Ink);

@@ -207,7 +207,7 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     {
         var card = ScreenLayout.PopupCard(this, "Leaderboard", new Vector2(CardWidth, CardHeight), new Vector2(0, 50));
         PanelLayout.Picture(card, "Trophy", LeaderboardPictures.Trophy, new Vector2(120, 120), new Vector2(100, -95), PanelLayout.TopLeft);
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildUnLock(card);
         BuildLock(card);
@@ -225,17 +225,13 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
         _navbarLeaderboard.onSelect = tab => ShowBoard(tab.Board);
         _shownCtrl = _listTopMonthlyCtrl;
         BuildTimer(unLock);
-        var pinned = PanelLayout.Group(unLock, "ItemPlacePlayer", new Vector2(ListWidth, ItemPlaceTournament.CellHeight), new Vector2(0, -CardHeight / 2f + 140));
-        _itemPlacePlayer = ItemPlaceTournament.Create(pinned, ListWidth);
-        PanelLayout.Label(unLock, "YourPlace", "Your place", 34, new Vector2(400, 44), new Vector2(0, -CardHeight / 2f + 232), ScreenLayout.Muted);
+        _itemPlacePlayer = ItemPlaceTournament.CreatePinned(unLock, -CardHeight / 2f, ListWidth);
     }
 
     private void BuildTimer(RectTransform unLock)
     {
-        var timer = PanelLayout.Picture(unLock, "Timer", ScreenPictures.Pill, new Vector2(480, 72), new Vector2(0, CardHeight / 2f - 300));
-        timer.color = ScreenLayout.Soft;
-        _timer = timer.gameObject;
-        _textTimeRemain = PanelLayout.Label(timer.transform, "TextTimeRemain", "", 38, new Vector2(440, 66), new Vector2(0, 2), PanelLayout.Ink);
+        _textTimeRemain = ScreenLayout.CountdownPill(unLock, "TextTimeRemain", new Vector2(480, 72), new Vector2(0, CardHeight / 2f - 300), 38);
+        _timer = _textTimeRemain.transform.parent!.gameObject;
     }
 
     /// <summary>The recycled list of rows between the timer and the pinned row.</summary>

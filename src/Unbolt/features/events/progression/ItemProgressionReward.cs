@@ -143,10 +143,7 @@ public sealed class ItemProgressionReward : KvBehaviour
 
     private void Build(RectTransform root, bool vip)
     {
-        var shadow = PanelLayout.Picture(root, "Shadow", ScreenPictures.Card, new Vector2(Width, Height), new Vector2(0, -5));
-        shadow.color = Color.FromHex("#C9D2EA");
-        var face = PanelLayout.Picture(root, "Face", ScreenPictures.Card, new Vector2(Width, Height), Vector2.Zero);
-        face.color = vip ? FaceVip : FaceNormal;
+        var face = ScreenLayout.RaisedCard(root, "Face", new Vector2(Width, Height), Vector2.Zero, vip ? FaceVip : FaceNormal, ScreenLayout.CardEdge);
         _face = face.rectTransform;
         _groupItemTransform = PanelLayout.Group(_face, "GroupItem", new Vector2(Width - 20, ItemRewardCtrl.Size), new Vector2(0, 32));
         var row = _groupItemTransform.gameObject.AddComponent<HorizontalLayoutGroup>();

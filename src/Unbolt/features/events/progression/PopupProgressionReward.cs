@@ -181,7 +181,7 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
         BuildHeader(card);
         BuildLanes(card);
         BuildList(card);
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
     }
 

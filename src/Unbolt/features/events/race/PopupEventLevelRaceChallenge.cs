@@ -23,6 +23,10 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
     private const float CardWidth = 1000f;
     private const float RowWidth = 900f;
     private const float RowStep = 152f;
+
+    /// <summary>The card ends above the banner strip: shorter than the screen allows, and raised by the height it lost.</summary>
+    private const float CardHeight = 1560f;
+    private const float CardLift = 40f;
     private const float DesFontSize = 40f;
 
     private static readonly string[] PlaceResults = ["You finished 1st!", "You finished 2nd!", "You finished 3rd!"];
@@ -152,22 +156,20 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, 1640));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, CardHeight), new Vector2(0, CardLift));
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(440, 84), new Vector2(0, 640));
-        timer.color = ScreenLayout.Soft;
-        _textTimer = PanelLayout.Label(timer.transform, "TextTimer", "", 40, new Vector2(420, 80), new Vector2(0, 2), PanelLayout.Ink);
-        _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 530), PanelLayout.Ink);
+        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 84), new Vector2(0, 600), 40);
+        _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 490), PanelLayout.Ink);
         for (var place = 0; place < EventLevelRaceCtrl.Podium; place++)
-            _placeRewardEvents.Add(PlaceRewardEvent.Create(card, place, new Vector2((place - 1) * 240f, 370)));
+            _placeRewardEvents.Add(PlaceRewardEvent.Create(card, place, new Vector2((place - 1) * 240f, 330)));
         BuildRoad(card);
         BuildFinished(card);
     }
 
     private void BuildRoad(RectTransform card)
     {
-        const float top = 170f;
+        const float top = 130f;
         _playerEventLevelRaceCtrl = RivalEventLevelRaceCtrl.Create(card, "PlayerBar", true, RowWidth, new Vector2(0, top));
         var rivals = Cfg.gameCfg.eventLevelRoadConfig.quantityRival;
         for (var i = 0; i < rivals; i++)
@@ -176,14 +178,11 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     private void BuildFinished(RectTransform card)
     {
-        const float y = -610f;
+        const float y = -650f;
         _hint = PanelLayout.Label(card, "Hint", Hint, 40, new Vector2(CardWidth - 120, 60), new Vector2(0, y + 40), ScreenLayout.Muted).gameObject;
         var finished = PanelLayout.Group(card, "TextFinished", new Vector2(CardWidth - 80, 200), new Vector2(0, y));
         _textFinished = finished.gameObject;
-        _textResult = PanelLayout.Label(finished, "TextResult", "", 48, new Vector2(560, 70), new Vector2(-190, 50), ScreenLayout.Orange);
-        var stamp = PanelLayout.Picture(finished, "Stamp", ScreenPictures.Pill, new Vector2(280, 64), new Vector2(-190, -30));
-        stamp.color = ScreenLayout.Red;
-        PanelLayout.Label(stamp.transform, "Finished", ConfigString.EventLevelRace.Finished, 36, new Vector2(260, 60), new Vector2(0, 2), Color.white);
+        _textResult = PanelLayout.Label(finished, "TextResult", "", 48, new Vector2(500, 70), new Vector2(-190, 10), ScreenLayout.Orange);
         var claim = ScreenLayout.Button(finished, "ButtonClaim", ClaimText, new Vector2(340, 130), new Vector2(250, 10), ScreenLayout.Green);
         claim.onClick.AddListener(ButtonClose);
         _claimCaption = ScreenLayout.Caption(claim);

@@ -83,11 +83,9 @@ public sealed class PopupRegisterEventLevelRace : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, Title, new Vector2(CardWidth, 1340));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(520, 84), new Vector2(0, 460));
-        timer.color = ScreenLayout.Soft;
-        _textTimer = PanelLayout.Label(timer.transform, "TextTimer", "", 40, new Vector2(500, 80), new Vector2(0, 2), PanelLayout.Ink);
+        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(520, 84), new Vector2(0, 460), 40);
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(440, 440), new Vector2(0, 220)).color = Color.FromHex("#FFE7A8AA");
         PanelLayout.Picture(card, "Flag", RacePictures.Flag, new Vector2(300, 300), new Vector2(0, 220));
         _textDes = PanelLayout.Label(card, "TextDes", "", DesFontSize, new Vector2(CardWidth - 120, 130), new Vector2(0, -10), PanelLayout.Ink);

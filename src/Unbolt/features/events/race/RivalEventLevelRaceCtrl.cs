@@ -112,8 +112,8 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
     /// <summary>A row of <paramref name="width"/> at <paramref name="position"/>, its bar still empty.</summary>
     public static RivalEventLevelRaceCtrl Create(Transform parent, string name, bool isPlayer, float width, Vector2 position)
     {
-        var back = PanelLayout.Picture(parent, name, ScreenPictures.Card, new Vector2(width, 136), position);
-        back.color = isPlayer ? PlayerTint : RivalTint;
+        var back = ScreenLayout.RaisedCard(parent, name, new Vector2(width, 136), position, isPlayer ? PlayerTint : RivalTint,
+            isPlayer ? ScreenLayout.GoldEdge : ScreenLayout.CardEdge);
         var row = back.gameObject.AddComponent<RivalEventLevelRaceCtrl>();
         var left = -width / 2f;
         row._textName = PanelLayout.Label(back.transform, "TextName", "", 34, new Vector2(BarWidth, 44), new Vector2(left + 40 + BarWidth / 2f, 36), PanelLayout.Ink);

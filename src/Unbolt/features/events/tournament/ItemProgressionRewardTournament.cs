@@ -111,14 +111,18 @@ public sealed class ItemProgressionRewardTournament : KvBehaviour
         foreach (var slot in _listItemReward) slot.OffVisualClaim();
     }
 
-    /// <summary>A lane card under <paramref name="parent"/> at <paramref name="position"/>; the VIP lane wears a crown.</summary>
+    /// <summary>
+    /// A lane card under <paramref name="parent"/> at <paramref name="position"/>; the VIP lane wears a crown.
+    /// A lane that cannot be taken keeps its face: its lock or tag says why, not a faded card.
+    /// </summary>
     public static ItemProgressionRewardTournament Create(Transform parent, string name, Vector2 position, bool vip)
     {
-        var card = PanelLayout.Picture(parent, name, ScreenPictures.Card, new Vector2(Width, Height), position);
-        card.color = vip ? Color.FromHex("#FFF4D6") : CardFace;
+        var card = ScreenLayout.RaisedCard(parent, name, new Vector2(Width, Height), position, vip ? Color.FromHex("#FFF4D6") : CardFace,
+            vip ? ScreenLayout.GoldEdge : ScreenLayout.CardEdge);
         card.raycastTarget = true;
         var item = card.gameObject.AddComponent<ItemProgressionRewardTournament>();
         item._kVButton = card.gameObject.AddComponent<KvButton>();
+        item._kVButton.colors = ColorBlock.defaultColorBlock with { disabledColor = Color.white };
         item._kVButton.onClick.AddListener(item.ButtonGetReward);
         item._bGClaimed = Overlay(card.transform, "BGClaimed", ClaimedFace);
         item._groupItemTransform = SlotRow(card.transform);

@@ -15,7 +15,7 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
 {
     private const float CardHeight = 1640f;
     private const float ListTop = CardHeight / 2f - 250f;
-    private const float ListBottom = -CardHeight / 2f + 230f;
+    private const float ListBottom = -CardHeight / 2f + 250f;
 
     private ListTopLeaderboardTournament _listTopCtrl = null!;
     private RecycledScrollList _scrollRect = null!;
@@ -90,11 +90,9 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Standings", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185));
-        timer.color = ScreenLayout.Soft;
-        _textTime = PanelLayout.Label(timer.transform, "TextTime", "", 38, new Vector2(440, 70), new Vector2(0, 2), PanelLayout.Ink);
+        _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
         BuildList(card);
         BuildPlayer(card);
     }
@@ -114,12 +112,6 @@ public sealed class PopupTournamentLeaderboard : UIPanel, IPanelTemplate
         _listTopCtrl = view.gameObject.AddComponent<ListTopLeaderboardTournament>();
     }
 
-    /// <summary>The player's row, pinned under the list on a strip of its own.</summary>
-    private void BuildPlayer(RectTransform card)
-    {
-        var strip = PanelLayout.Picture(card, "PlayerStrip", ScreenPictures.Card, new Vector2(920, 190), new Vector2(0, -CardHeight / 2f + 125));
-        strip.color = Color.FromHex("#EEF2FB");
-        var holder = PanelLayout.Group(strip.transform, "ItemPlacePlayer", new Vector2(ItemPlaceTournament.DefaultWidth, ItemPlaceTournament.CellHeight), Vector2.Zero);
-        _itemPlacePlayer = ItemPlaceTournament.Create(holder);
-    }
+    private void BuildPlayer(RectTransform card) =>
+        _itemPlacePlayer = ItemPlaceTournament.CreatePinned(card, -CardHeight / 2f, ItemPlaceTournament.DefaultWidth);
 }

@@ -129,7 +129,7 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
     private void Build()
     {
         var card = ScreenLayout.PopupCard(this, "Tournament", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
+        AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(ButtonClose);
         BuildTimer(card);
         BuildScore(card);
@@ -140,9 +140,7 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
 
     private void BuildTimer(RectTransform card)
     {
-        var timer = PanelLayout.Picture(card, "Timer", ScreenPictures.Pill, new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185));
-        timer.color = ScreenLayout.Soft;
-        _textTime = PanelLayout.Label(timer.transform, "TextTime", "", 38, new Vector2(440, 70), new Vector2(0, 2), PanelLayout.Ink);
+        _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
     }
 
     private void BuildScore(RectTransform card)
