@@ -8,19 +8,41 @@ using Unbolt.UI;
 
 namespace Unbolt.Screens;
 
-/// <summary>One level of the main screen's tree: the current level enlarged, later ones plain or marked hard, passed ones not drawn.</summary>
+/// <summary>
+/// One level of the main screen's tree, a stop on the winding road: the current level large, gold and
+/// pulsing, later ones blue or red with the skull when hard, and the last few won ones green with a
+/// tick, fading out below. Older levels are not drawn.
+/// </summary>
 public sealed class ItemTreeCtrl1 : KvBehaviour
 {
     public const float CellHeight = 300f;
-    private const float Sway = 150f;
+
+    /// <summary>How many won levels stay drawn below the current one, and how strongly each shows.</summary>
+    public static readonly float[] DoneFade = [0.9f, 0.55f, 0.25f];
+
+    private const float NodeSize = 220f;
+    private const float BigNodeSize = 230f;
+    private const float CurrentScaleUp = 1.3f;
+    private const float PulseScale = 1.06f;
+    private const float PulseTime = 0.8f;
+    private const float FontSize = 92f;
+    private const float CurrentFontSize = 124f;
+
+    private static readonly Vector3 CurrentScaleVector = new(CurrentScaleUp, CurrentScaleUp, 1f);
 
     private int _level;
     private Text _textLevel = null!;
+    private Text _textShadow = null!;
     private CanvasGroup _levelCurrent = null!;
     private CanvasGroup _levelNext = null!;
     private CanvasGroup _levelHard = null!;
+    private CanvasGroup _levelDone = null!;
     private CanvasGroup _canvasGroup = null!;
     private RectTransform _node = null!;
+    private Image _halo = null!;
+    private Image _roadDown = null!;
+    private Image _roadUp = null!;
+    private Tween? _tweenPulse;
 
     public int Level => _level;
 
@@ -32,51 +54,106 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
 
     public float HardAlpha => _levelHard.alpha;
 
+    public float DoneAlpha => _levelDone.alpha;
+
     public float CurrentScale => _levelCurrent.transform.localScale.X;
+
+    public bool Pulsing => _tweenPulse is not null && _tweenPulse.IsActive();
+
+    /// <summary>The node's box, for checking what covers it.</summary>
+    public RectTransform Node => _node;
 
     public void Init(int level)
     {
         _level = level;
-        var hard = ConfigManager.Instance!.gameCfg.levelListConfig?.LevelHard(level) ?? false;
+        StopPulse();
         var current = GameManager.Instance!.data.user.level;
-        if (level < current)
+        var behind = current - level;
+        if (level < 1 || behind > DoneFade.Length)
         {
             _canvasGroup.alpha = 0f;
             return;
         }
-        _canvasGroup.alpha = 1f;
-        _textLevel.text = level.ToString(CultureInfo.InvariantCulture);
-        _node.anchoredPosition = new Vector2(Sway * MathF.Sin(level * 1.1f), 0f);
-        var isCurrent = level == current;
+        var hard = ConfigManager.Instance!.gameCfg.levelListConfig?.LevelHard(level) ?? false;
+        _canvasGroup.alpha = behind > 0 ? DoneFade[behind - 1] : 1f;
+        _node.anchoredPosition = new Vector2(HomePictures.RoadX(level), 0f);
+        SetRoad(level, current);
+        SetText(level, behind == 0);
+        SetLooks(behind, hard);
+        if (behind == 0) StartPulse();
+    }
+
+    /// <summary>The road below the node is green once walked; it starts at level 1 and ends at the tree's top.</summary>
+    private void SetRoad(int level, int current)
+    {
+        _roadDown.enabled = level > 1;
+        _roadDown.sprite = HomePictures.RoadHalf(level, false, level <= current);
+        _roadUp.enabled = level < MainScreen.TreeLevels;
+        _roadUp.sprite = HomePictures.RoadHalf(level, true, level < current);
+    }
+
+    private void SetText(int level, bool isCurrent)
+    {
+        var text = level.ToString(CultureInfo.InvariantCulture);
+        var size = isCurrent ? CurrentFontSize : FontSize;
+        _textLevel.text = text;
+        _textShadow.text = text;
+        _textLevel.fontSize = size;
+        _textShadow.fontSize = size;
+    }
+
+    private void SetLooks(int behind, bool hard)
+    {
+        var isCurrent = behind == 0;
+        var ahead = behind <= 0;
+        _levelDone.alpha = ahead ? 0f : 1f;
         _levelCurrent.alpha = isCurrent && !hard ? 1f : 0f;
-        _levelNext.alpha = !isCurrent && !hard ? 1f : 0f;
-        _levelHard.alpha = hard ? 1f : 0f;
-        var scale = isCurrent ? new Vector3(1.3f, 1.3f, 1f) : Vector3.One;
+        _levelNext.alpha = !isCurrent && ahead && !hard ? 1f : 0f;
+        _levelHard.alpha = ahead && hard ? 1f : 0f;
+        _halo.enabled = isCurrent;
+        var scale = isCurrent ? CurrentScaleVector : Vector3.One;
         _levelCurrent.transform.localScale = scale;
         _levelHard.transform.localScale = scale;
     }
+
+    /// <summary>The current level breathes gently: one looping scale on its node, nothing else moves.</summary>
+    private void StartPulse() =>
+        _tweenPulse = _node.DOScale(PulseScale, PulseTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+
+    private void StopPulse()
+    {
+        _tweenPulse?.Kill();
+        _tweenPulse = null;
+        _node.localScale = Vector3.One;
+    }
+
+    protected override void OnDestroy() => _tweenPulse?.Kill();
 
     public static ItemTreeCtrl1 Create(RectTransform parent)
     {
         var cell = UiObject.Create("ItemTree", parent);
         var item = cell.AddComponent<ItemTreeCtrl1>();
         item._canvasGroup = cell.AddComponent<CanvasGroup>();
-        var path = PanelLayout.Picture(cell.transform, "Path", null, new Vector2(22, CellHeight), Vector2.Zero);
-        path.color = Color.FromHex("#FFFFFF40");
-        item._node = PanelLayout.Group(cell.transform, "Node", new Vector2(200, 200), Vector2.Zero);
-        item._levelNext = Look(item._node, "LevelNext", ScreenLayout.Blue, 170);
-        item._levelCurrent = Look(item._node, "LevelCurrent", ScreenLayout.Gold, 190);
-        item._levelHard = Look(item._node, "LevelHard", ScreenLayout.Red, 190);
-        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(60, 60), new Vector2(0, 118));
-        item._textLevel = PanelLayout.Label(item._node, "Level", "", 72, new Vector2(200, 100), Vector2.Zero, Color.white);
+        var piece = new Vector2(HomePictures.RoadPieceWidth, CellHeight / 2f);
+        item._roadDown = PanelLayout.Picture(cell.transform, "RoadDown", null, piece, new Vector2(0, -CellHeight / 4f));
+        item._roadUp = PanelLayout.Picture(cell.transform, "RoadUp", null, piece, new Vector2(0, CellHeight / 4f));
+        item._node = PanelLayout.Group(cell.transform, "Node", new Vector2(BigNodeSize, BigNodeSize), Vector2.Zero);
+        item._halo = PanelLayout.Picture(item._node, "Halo", ScreenPictures.Glow, new Vector2(BigNodeSize * 1.9f, BigNodeSize * 1.9f), Vector2.Zero);
+        item._halo.color = Color.FromHex("#FFE27ACC");
+        item._levelNext = Look(item._node, "LevelNext", "#4F8DF0", NodeSize);
+        item._levelDone = Look(item._node, "LevelDone", "#45C26A", NodeSize);
+        PanelLayout.Picture(item._levelDone.transform, "Tick", HomePictures.Tick, new Vector2(86, 86), new Vector2(72, -72));
+        item._levelCurrent = Look(item._node, "LevelCurrent", "#FFC53D", BigNodeSize);
+        item._levelHard = Look(item._node, "LevelHard", "#F0506B", BigNodeSize);
+        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(96, 96), new Vector2(0, 108));
+        item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -6), Color.FromHex("#00000070"));
+        item._textLevel = PanelLayout.Label(item._node, "Level", "", FontSize, new Vector2(BigNodeSize, 140), Vector2.Zero, Color.white);
         return item;
     }
 
-    private static CanvasGroup Look(RectTransform node, string name, Color colour, float size)
+    private static CanvasGroup Look(RectTransform node, string name, string hex, float size)
     {
-        var ring = PanelLayout.Picture(node, name, ScreenPictures.Disc, new Vector2(size, size), Vector2.Zero);
-        var face = PanelLayout.Picture(ring.transform, "Face", ScreenPictures.Disc, new Vector2(size - 28, size - 28), Vector2.Zero);
-        face.color = colour;
-        return ring.gameObject.AddComponent<CanvasGroup>();
+        var face = PanelLayout.Picture(node, name, HomePictures.Node(hex), new Vector2(size, size), Vector2.Zero);
+        return face.gameObject.AddComponent<CanvasGroup>();
     }
 }
