@@ -170,6 +170,6 @@ public static class HomePictures
         c.DrawRoundRect(lip, 60, PicturePaint.Solid(Color.FromHex("#1F7A3A")));
         c.DrawRoundRect(face, 60, PicturePaint.Linear(Color.FromHex("#8CEB6E"), Color.FromHex("#2FB04E"), new Vector2(0, face.y), new Vector2(0, face.yMax)));
         c.DrawRoundRect(new Rect(face.x + 4, face.y + 4, face.width - 8, face.height - 8), 56, PicturePaint.Stroke(Color.FromHex("#FFFFFF66"), 4));
-        c.DrawRoundRect(new Rect(face.x + 28, face.y + 12, face.width - 56, face.height * 0.32f), 22, PicturePaint.Solid(Color.FromHex("#FFFFFF4D")));
+        c.DrawRoundRect(new Rect(face.x + 30, face.y + 10, face.width - 60, face.height * 0.26f), 18, PicturePaint.Linear(Color.FromHex("#FFFFFF50"), Color.FromHex("#FFFFFF10"), new Vector2(0, face.y + 10), new Vector2(0, face.y + 10 + face.height * 0.26f)));
     }
 }

@@ -17,8 +17,8 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
 {
     public const float CellHeight = 300f;
 
-    /// <summary>How many won levels stay drawn below the current one, and how strongly each shows.</summary>
-    public static readonly float[] DoneFade = [0.9f, 0.55f, 0.25f];
+    /// <summary>How many won levels stay drawn below the current one, and how strongly each node shows.</summary>
+    public static readonly float[] DoneFade = [1f, 0.6f, 0.3f];
 
     private const float NodeSize = 220f;
     private const float BigNodeSize = 230f;
@@ -38,6 +38,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     private CanvasGroup _levelHard = null!;
     private CanvasGroup _levelDone = null!;
     private CanvasGroup _canvasGroup = null!;
+    private CanvasGroup _nodeGroup = null!;
     private RectTransform _node = null!;
     private Image _halo = null!;
     private Image _roadDown = null!;
@@ -55,6 +56,13 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     public float HardAlpha => _levelHard.alpha;
 
     public float DoneAlpha => _levelDone.alpha;
+
+    /// <summary>How strongly the node shows: fully from the current level up, fading for the won ones below.</summary>
+    public float NodeAlpha => _nodeGroup.alpha;
+
+    public float RoadDownAlpha => _roadDown.enabled ? _roadDown.color.a : 0f;
+
+    public float RoadUpAlpha => _roadUp.enabled ? _roadUp.color.a : 0f;
 
     public float CurrentScale => _levelCurrent.transform.localScale.X;
 
@@ -75,7 +83,8 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
             return;
         }
         var hard = ConfigManager.Instance!.gameCfg.levelListConfig?.LevelHard(level) ?? false;
-        _canvasGroup.alpha = behind > 0 ? DoneFade[behind - 1] : 1f;
+        _canvasGroup.alpha = 1f;
+        _nodeGroup.alpha = Fade(behind);
         _node.anchoredPosition = new Vector2(HomePictures.RoadX(level), 0f);
         SetRoad(level, current);
         SetText(level, behind == 0);
@@ -83,13 +92,23 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         if (behind == 0) StartPulse();
     }
 
-    /// <summary>The road below the node is green once walked; it starts at level 1 and ends at the tree's top.</summary>
+    /// <summary>How strongly a node <paramref name="behind"/> levels below the current one shows; nothing past the last won one drawn.</summary>
+    private static float Fade(int behind) => behind <= 0 ? 1f : behind <= DoneFade.Length ? DoneFade[behind - 1] : 0f;
+
+    /// <summary>
+    /// The road below the node is green once walked; it starts at level 1 and ends at the tree's top.
+    /// Each half takes the mean strength of the two nodes it joins, so the road fades out smoothly
+    /// from cell to cell and changes only under the nodes.
+    /// </summary>
     private void SetRoad(int level, int current)
     {
+        var behind = current - level;
         _roadDown.enabled = level > 1;
         _roadDown.sprite = HomePictures.RoadHalf(level, false, level <= current);
+        _roadDown.color = Color.white.WithAlpha((Fade(behind) + Fade(behind + 1)) / 2f);
         _roadUp.enabled = level < MainScreen.TreeLevels;
         _roadUp.sprite = HomePictures.RoadHalf(level, true, level < current);
+        _roadUp.color = Color.white.WithAlpha((Fade(behind) + Fade(behind - 1)) / 2f);
     }
 
     private void SetText(int level, bool isCurrent)
@@ -138,6 +157,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         item._roadDown = PanelLayout.Picture(cell.transform, "RoadDown", null, piece, new Vector2(0, -CellHeight / 4f));
         item._roadUp = PanelLayout.Picture(cell.transform, "RoadUp", null, piece, new Vector2(0, CellHeight / 4f));
         item._node = PanelLayout.Group(cell.transform, "Node", new Vector2(BigNodeSize, BigNodeSize), Vector2.Zero);
+        item._nodeGroup = item._node.gameObject.AddComponent<CanvasGroup>();
         item._halo = PanelLayout.Picture(item._node, "Halo", ScreenPictures.Glow, new Vector2(BigNodeSize * 1.9f, BigNodeSize * 1.9f), Vector2.Zero);
         item._halo.color = Color.FromHex("#FFE27ACC");
         item._levelNext = Look(item._node, "LevelNext", "#4F8DF0", NodeSize);
@@ -146,7 +166,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         item._levelCurrent = Look(item._node, "LevelCurrent", "#FFC53D", BigNodeSize);
         item._levelHard = Look(item._node, "LevelHard", "#F0506B", BigNodeSize);
         PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(96, 96), new Vector2(0, 108));
-        item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -6), Color.FromHex("#00000070"));
+        item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -7), Color.FromHex("#00000088"));
         item._textLevel = PanelLayout.Label(item._node, "Level", "", FontSize, new Vector2(BigNodeSize, 140), Vector2.Zero, Color.white);
         return item;
     }

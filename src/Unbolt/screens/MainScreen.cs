@@ -20,15 +20,20 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 {
     public const int TreeLevels = 200;
     public const int TreeTopOffset = 5;
-    private const float TreeScale = 0.46f;
 
-    /// <summary>Where the tree's view starts, in screen pixels down from the top: just under the events row.</summary>
-    private const float TreeTop = 350f;
+    /// <summary>The tree's drawing scale, a binary fraction so cell edges fall exactly on the view's edges.</summary>
+    private const float TreeScale = 0.4375f;
+
+    /// <summary>Where the tree's view starts, in screen pixels down from the top: just under the events row's captions.</summary>
+    private const float TreeTop = 380f;
 
     /// <summary>Room kept between the bottom of the tree's view and the top of the play button.</summary>
     private const float TreeGapAbovePlay = 12f;
 
     private static readonly Vector2 PlaySize = new(640, 190);
+
+    /// <summary>Cells of empty ground under level 0, so the first levels can take their place in the view like any other.</summary>
+    private const int TreeRunOut = 3;
 
     private GameObject _btnNoAds = null!;
     private GameObject _middle = null!;
@@ -220,8 +225,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         var backdrop = PanelLayout.Picture(root, "Background", HomePictures.Backdrop, Vector2.Zero, Vector2.Zero);
         PanelLayout.Stretch(backdrop.rectTransform);
         backdrop.raycastTarget = true;
-        _posPlayNormal = new Vector2(0, 380);
-        _posPlayWithBanner = new Vector2(0, 530);
+        _posPlayNormal = new Vector2(0, 360);
+        _posPlayWithBanner = new Vector2(0, 510);
         BuildMiddle(root);
         ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
             .onClick.AddListener(ShowSetting);
@@ -293,6 +298,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         scroll.horizontal = false;
         scroll.vertical = true;
         var list = view.gameObject.AddComponent<RecycledScrollList>();
+        list.paddingEnd = TreeRunOut * ItemTreeCtrl1.CellHeight;
         _treeCtrl = view.gameObject.AddComponent<TreeCtrl>();
         _treeCtrl.Setup(list);
     }
