@@ -20,13 +20,13 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     /// <summary>How many won levels stay drawn below the current one, and how strongly each node shows.</summary>
     public static readonly float[] DoneFade = [1f, 0.6f, 0.3f];
 
-    private const float NodeSize = 220f;
-    private const float BigNodeSize = 230f;
+    private const float NodeSize = 240f;
+    private const float BigNodeSize = 240f;
     private const float CurrentScaleUp = 1.3f;
     private const float PulseScale = 1.06f;
     private const float PulseTime = 0.8f;
-    private const float FontSize = 92f;
-    private const float CurrentFontSize = 124f;
+    private const float FontSize = 100f;
+    private const float CurrentFontSize = 128f;
 
     private static readonly Vector3 CurrentScaleVector = new(CurrentScaleUp, CurrentScaleUp, 1f);
 
@@ -162,10 +162,10 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         item._halo.color = Color.FromHex("#FFE27ACC");
         item._levelNext = Look(item._node, "LevelNext", "#4F8DF0", NodeSize);
         item._levelDone = Look(item._node, "LevelDone", "#45C26A", NodeSize);
-        PanelLayout.Picture(item._levelDone.transform, "Tick", HomePictures.Tick, new Vector2(86, 86), new Vector2(72, -72));
+        PanelLayout.Picture(item._levelDone.transform, "Tick", HomePictures.Tick, new Vector2(92, 92), new Vector2(80, -80));
         item._levelCurrent = Look(item._node, "LevelCurrent", "#FFC53D", BigNodeSize);
         item._levelHard = Look(item._node, "LevelHard", "#F0506B", BigNodeSize);
-        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(96, 96), new Vector2(0, 108));
+        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(100, 100), new Vector2(0, 114));
         item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -7), Color.FromHex("#00000088"));
         item._textLevel = PanelLayout.Label(item._node, "Level", "", FontSize, new Vector2(BigNodeSize, 140), Vector2.Zero, Color.white);
         return item;

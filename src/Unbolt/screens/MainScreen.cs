@@ -70,7 +70,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     /// <summary>Where the feature entry buttons go, left and right of the tree.</summary>
     private const float FeatureSlotTop = 360f;
-    private const float FeatureSlotStep = 185f;
+    private const float FeatureSlotStep = 195f;
 
     public RectTransform FeaturesLeft { get; private set; } = null!;
 

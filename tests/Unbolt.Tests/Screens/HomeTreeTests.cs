@@ -102,7 +102,7 @@ public sealed class HomeTreeTests
     [InlineData(1)]
     [InlineData(12)]
     [InlineData(60)]
-    public void No_entry_button_covers_a_level_or_the_play_button_and_each_stays_on_screen(int level)
+    public void No_entry_button_covers_another_a_level_or_the_play_button_and_each_stays_on_screen(int level)
     {
         using var game = new ScreenFixture(data => data.user.level = level);
         var main = MainScreen.Instance!;
@@ -115,8 +115,11 @@ public sealed class HomeTreeTests
                 .Where(n => Overlap(n.box, view)).ToList();
             Assert.Contains(nodes, n => n.Level == level);
             var play = WorldBox(main.PlayButton);
-            foreach (var button in EntryButtons(main))
+            var buttons = EntryButtons(main).ToList();
+            foreach (var button in buttons)
             {
+                var others = buttons.Where(b => b != button && Overlap(ButtonBox(b), ButtonBox(button))).Select(b => b.name);
+                Assert.True(!others.Any(), $"{button.name} {ButtonBox(button)} runs into {string.Join(", ", others)}");
                 var box = ButtonBox(button);
                 Assert.True(box.xMin >= 0 && box.xMax <= Unbolt.Platform.Screen.ReferenceWidth && box.yMax <= Unbolt.Platform.Screen.ReferenceHeight, $"{button.name} {box} leaves the screen");
                 Assert.False(Overlap(box, play), $"banner {withBanner}: {button.name} {box} covers the play button {play}");
