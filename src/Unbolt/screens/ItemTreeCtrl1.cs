@@ -66,7 +66,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
 
     public float CurrentScale => _levelCurrent.transform.localScale.X;
 
-    public bool Pulsing => _tweenPulse is not null && _tweenPulse.IsActive();
+    public bool Pulsing => _tweenPulse is not null && _tweenPulse.IsPlaying();
 
     /// <summary>The node's box, for checking what covers it.</summary>
     public RectTransform Node => _node;
@@ -145,6 +145,11 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         _tweenPulse = null;
         _node.localScale = Vector3.One;
     }
+
+    /// <summary>The pulse rests while the home screen is hidden (a level is being played) and goes on when it shows again.</summary>
+    protected override void OnEnable() => _tweenPulse?.Play();
+
+    protected override void OnDisable() => _tweenPulse?.Pause();
 
     protected override void OnDestroy() => _tweenPulse?.Kill();
 

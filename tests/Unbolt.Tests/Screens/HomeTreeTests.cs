@@ -76,6 +76,11 @@ public sealed class HomeTreeTests
         Assert.All(Shown(main).Where(c => c.Level != 13), c => Assert.Equal(Vector3.One, c.Node.localScale));
         var current = Cell(main, 13).Node.localScale.X;
         Assert.InRange(current, 1f, 1.061f);
+        game.Press("ButtonPlay");
+        Assert.False(Cell(main, 13).Pulsing, "the pulse runs on behind the play screen");
+        MainScreen.Show();
+        game.Host.Frames(2);
+        Assert.Equal([13], Pulsing(MainScreen.Instance!));
     }
 
     [Theory]
