@@ -7,7 +7,8 @@ namespace Unbolt.Screens;
 /// <summary>
 /// The home screen's pictures, painted once: the evening backdrop with its hills, the winding road
 /// of the level tree (one piece per half cell, so the road runs on unbroken from cell to cell), the
-/// glossy level nodes and the play button's face.
+/// glossy level nodes and the play button's face. The road pieces share one picture and the nodes
+/// another, so the whole tree draws in a handful of batches.
 /// </summary>
 public static class HomePictures
 {
@@ -27,6 +28,15 @@ public static class HomePictures
     private const int RoadSteps = 14;
     private const int HillSteps = 24;
 
+    /// <summary>Road pieces in the shared picture: four to a row (below or above the node, done or ahead), a row per phase.</summary>
+    private const int RoadColumns = 4;
+
+    /// <summary>Room between pieces in the shared picture for each piece's road to run on past its edges unseen.</summary>
+    private const int RoadPadX = 24;
+    private const int RoadPadY = 60;
+    private const int NodePixels = 160;
+    private const int NodePad = 8;
+
     private static readonly ConcurrentDictionary<string, Sprite> s_cache = new();
 
     private static readonly (Color rim, Color fill, Color dot) AheadRoad =
@@ -45,17 +55,65 @@ public static class HomePictures
     public static Sprite RoadHalf(int level, bool upper, bool done)
     {
         var phase = ((level % RoadPeriod) + RoadPeriod) % RoadPeriod;
-        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"home-road-{phase}-{(upper ? "up" : "down")}-{(done ? "done" : "ahead")}");
-        return Cached(name, () => new Sprite(name, new Texture(name, (int)(RoadPieceWidth * PiecePixelsPerUnit),
-            (int)(ItemTreeCtrl1.CellHeight / 2f * PiecePixelsPerUnit), c => PaintRoadHalf(c, phase, upper, done ? DoneRoad : AheadRoad)), pixelsPerUnit: 1f));
+        var slot = phase * RoadColumns + (upper ? 2 : 0) + (done ? 1 : 0);
+        var name = "home-road-" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (x, y) = RoadSlot(slot);
+        return Cached(name, () => new Sprite(name, RoadAtlas.Value, new Rect(x, y, RoadPiecePixels.X, RoadPiecePixels.Y), pixelsPerUnit: 1f));
     }
 
-    /// <summary>A glossy round level node in <paramref name="hex"/>, with a white rim and a shadow under it.</summary>
-    public static Sprite Node(string hex) => Cached("home-node-" + hex, () =>
-        new Sprite("home-node-" + hex, new Texture("home-node-" + hex, 160, 160, c => PaintNode(c, Color.FromHex(hex))), pixelsPerUnit: 1f));
+    /// <summary>The glossy round node of a level still ahead: blue, with a white rim and a shadow under it.</summary>
+    public static Sprite NodeNext => NodeSlot("next", 0);
+
+    /// <summary>The node of a level already won: green.</summary>
+    public static Sprite NodeDone => NodeSlot("done", 1);
+
+    /// <summary>The node of the level to play now: gold.</summary>
+    public static Sprite NodeCurrent => NodeSlot("current", 2);
+
+    /// <summary>The node of a hard level: red.</summary>
+    public static Sprite NodeHard => NodeSlot("hard", 3);
 
     /// <summary>A white tick on a small green badge: a level already won.</summary>
-    public static Sprite Tick => Cached("home-tick", () => new Sprite("home-tick", new Texture("home-tick", 96, 96, PaintTick), pixelsPerUnit: 1f));
+    public static Sprite Tick => NodeSlot("tick", NodeColours.Length);
+
+    private static readonly Color[] NodeColours = [Color.FromHex("#4F8DF0"), Color.FromHex("#45C26A"), Color.FromHex("#FFC53D"), Color.FromHex("#F0506B")];
+
+    private static readonly Vector2 RoadPiecePixels = new((int)(RoadPieceWidth * PiecePixelsPerUnit), (int)(ItemTreeCtrl1.CellHeight / 2f * PiecePixelsPerUnit));
+
+    private static readonly Lazy<Texture> RoadAtlas = new(() => new Texture("home-road", RoadColumns * ((int)RoadPiecePixels.X + RoadPadX),
+        RoadPeriod * 4 / RoadColumns * ((int)RoadPiecePixels.Y + RoadPadY), PaintRoadAtlas));
+
+    private static readonly Lazy<Texture> NodeAtlas = new(() => new Texture("home-nodes", (NodeColours.Length + 1) * (NodePixels + NodePad), NodePixels, PaintNodeAtlas));
+
+    private static (float x, float y) RoadSlot(int slot) =>
+        (slot % RoadColumns * (RoadPiecePixels.X + RoadPadX) + RoadPadX / 2f, slot / RoadColumns * (RoadPiecePixels.Y + RoadPadY) + RoadPadY / 2f);
+
+    private static Sprite NodeSlot(string name, int slot) => Cached("home-node-" + name, () =>
+        new Sprite("home-node-" + name, NodeAtlas.Value, new Rect(slot * (NodePixels + NodePad), 0, NodePixels, NodePixels), pixelsPerUnit: 1f));
+
+    private static void PaintRoadAtlas(IPictureCanvas c)
+    {
+        for (var slot = 0; slot < RoadPeriod * 4; slot++)
+        {
+            var (x, y) = RoadSlot(slot);
+            c.Save();
+            c.Translate(x, y);
+            PaintRoadHalf(c, slot / RoadColumns, (slot & 2) != 0, (slot & 1) != 0 ? DoneRoad : AheadRoad);
+            c.Restore();
+        }
+    }
+
+    private static void PaintNodeAtlas(IPictureCanvas c)
+    {
+        for (var slot = 0; slot <= NodeColours.Length; slot++)
+        {
+            c.Save();
+            c.Translate(slot * (NodePixels + NodePad), 0);
+            if (slot < NodeColours.Length) PaintNode(c, NodeColours[slot]);
+            else PaintTick(c);
+            c.Restore();
+        }
+    }
 
     /// <summary>The play button: a bright green face on a darker lip, with a shine across its top.</summary>
     public static Sprite PlayFace => Cached("home-play", () =>
@@ -155,11 +213,11 @@ public static class HomePictures
 
     private static void PaintTick(IPictureCanvas c)
     {
-        c.DrawCircle(48, 51, 44, PicturePaint.Solid(Color.FromHex("#00000044")).Blurred(3));
-        c.DrawCircle(48, 48, 44, PicturePaint.Solid(Color.white));
-        c.DrawCircle(48, 48, 36, PicturePaint.Solid(Color.FromHex("#2FA24A")));
-        var tick = new PicturePath().MoveTo(28, 50).LineTo(42, 63).LineTo(68, 34);
-        c.DrawPath(tick, PicturePaint.Stroke(Color.white, 11));
+        c.DrawCircle(80, 84, 72, PicturePaint.Solid(Color.FromHex("#00000044")).Blurred(4));
+        c.DrawCircle(80, 80, 72, PicturePaint.Solid(Color.white));
+        c.DrawCircle(80, 80, 59, PicturePaint.Solid(Color.FromHex("#2FA24A")));
+        var tick = new PicturePath().MoveTo(47, 83).LineTo(70, 105).LineTo(113, 57);
+        c.DrawPath(tick, PicturePaint.Stroke(Color.white, 18));
     }
 
     private static void PaintPlayFace(IPictureCanvas c)

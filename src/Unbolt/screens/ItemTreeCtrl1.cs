@@ -165,20 +165,20 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         item._nodeGroup = item._node.gameObject.AddComponent<CanvasGroup>();
         item._halo = PanelLayout.Picture(item._node, "Halo", ScreenPictures.Glow, new Vector2(BigNodeSize * 1.9f, BigNodeSize * 1.9f), Vector2.Zero);
         item._halo.color = Color.FromHex("#FFE27ACC");
-        item._levelNext = Look(item._node, "LevelNext", "#4F8DF0", NodeSize);
-        item._levelDone = Look(item._node, "LevelDone", "#45C26A", NodeSize);
+        item._levelNext = Look(item._node, "LevelNext", HomePictures.NodeNext, NodeSize);
+        item._levelDone = Look(item._node, "LevelDone", HomePictures.NodeDone, NodeSize);
         PanelLayout.Picture(item._levelDone.transform, "Tick", HomePictures.Tick, new Vector2(92, 92), new Vector2(80, -80));
-        item._levelCurrent = Look(item._node, "LevelCurrent", "#FFC53D", BigNodeSize);
-        item._levelHard = Look(item._node, "LevelHard", "#F0506B", BigNodeSize);
+        item._levelCurrent = Look(item._node, "LevelCurrent", HomePictures.NodeCurrent, BigNodeSize);
+        item._levelHard = Look(item._node, "LevelHard", HomePictures.NodeHard, BigNodeSize);
         PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(100, 100), new Vector2(0, 114));
         item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -7), Color.FromHex("#00000088"));
         item._textLevel = PanelLayout.Label(item._node, "Level", "", FontSize, new Vector2(BigNodeSize, 140), Vector2.Zero, Color.white);
         return item;
     }
 
-    private static CanvasGroup Look(RectTransform node, string name, string hex, float size)
+    private static CanvasGroup Look(RectTransform node, string name, Sprite picture, float size)
     {
-        var face = PanelLayout.Picture(node, name, HomePictures.Node(hex), new Vector2(size, size), Vector2.Zero);
+        var face = PanelLayout.Picture(node, name, picture, new Vector2(size, size), Vector2.Zero);
         return face.gameObject.AddComponent<CanvasGroup>();
     }
 }
