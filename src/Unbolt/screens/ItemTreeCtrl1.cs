@@ -170,7 +170,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         PanelLayout.Picture(item._levelDone.transform, "Tick", HomePictures.Tick, new Vector2(92, 92), new Vector2(80, -80));
         item._levelCurrent = Look(item._node, "LevelCurrent", HomePictures.NodeCurrent, BigNodeSize);
         item._levelHard = Look(item._node, "LevelHard", HomePictures.NodeHard, BigNodeSize);
-        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(100, 100), new Vector2(0, 114));
+        PanelLayout.Picture(item._levelHard.transform, "Skull", ScreenPictures.Skull, new Vector2(90, 90), new Vector2(0, 96));
         item._textShadow = PanelLayout.Label(item._node, "LevelShadow", "", FontSize, new Vector2(BigNodeSize, 140), new Vector2(0, -7), Color.FromHex("#00000088"));
         item._textLevel = PanelLayout.Label(item._node, "Level", "", FontSize, new Vector2(BigNodeSize, 140), Vector2.Zero, Color.white);
         return item;
