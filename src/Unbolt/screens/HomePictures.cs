@@ -55,10 +55,7 @@ public static class HomePictures
     public static Sprite RoadHalf(int level, bool upper, bool done)
     {
         var phase = ((level % RoadPeriod) + RoadPeriod) % RoadPeriod;
-        var slot = phase * RoadColumns + (upper ? 2 : 0) + (done ? 1 : 0);
-        var name = "home-road-" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var (x, y) = RoadSlot(slot);
-        return Cached(name, () => new Sprite(name, RoadAtlas.Value, new Rect(x, y, RoadPiecePixels.X, RoadPiecePixels.Y), pixelsPerUnit: 1f));
+        return RoadPieces.Value[phase * RoadColumns + (upper ? 2 : 0) + (done ? 1 : 0)];
     }
 
     /// <summary>The glossy round node of a level still ahead: blue, with a white rim and a shadow under it.</summary>
@@ -84,6 +81,16 @@ public static class HomePictures
         RoadPeriod * 4 / RoadColumns * ((int)RoadPiecePixels.Y + RoadPadY), PaintRoadAtlas));
 
     private static readonly Lazy<Texture> NodeAtlas = new(() => new Texture("home-nodes", (NodeColours.Length + 1) * (NodePixels + NodePad), NodePixels, PaintNodeAtlas));
+
+    /// <summary>Every road piece, made once, so rebinding a cell while the tree scrolls allocates nothing.</summary>
+    private static readonly Lazy<Sprite[]> RoadPieces = new(() => Enumerable.Range(0, RoadPeriod * 4).Select(RoadPiece).ToArray());
+
+    private static Sprite RoadPiece(int slot)
+    {
+        var (x, y) = RoadSlot(slot);
+        return new Sprite("home-road-" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture), RoadAtlas.Value,
+            new Rect(x, y, RoadPiecePixels.X, RoadPiecePixels.Y), pixelsPerUnit: 1f);
+    }
 
     private static (float x, float y) RoadSlot(int slot) =>
         (slot % RoadColumns * (RoadPiecePixels.X + RoadPadX) + RoadPadX / 2f, slot / RoadColumns * (RoadPiecePixels.Y + RoadPadY) + RoadPadY / 2f);
