@@ -18,7 +18,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     public const float CellHeight = 300f;
 
     /// <summary>How many won levels stay drawn below the current one, and how strongly each node shows.</summary>
-    public static readonly float[] DoneFade = [1f, 0.6f, 0.3f];
+    public static IReadOnlyList<float> DoneFade { get; } = [1f, 0.6f, 0.3f];
 
     private const float NodeSize = 240f;
     private const float BigNodeSize = 240f;
@@ -77,7 +77,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         StopPulse();
         var current = GameManager.Instance!.data.user.level;
         var behind = current - level;
-        if (level < 1 || behind > DoneFade.Length)
+        if (level < 1 || behind > DoneFade.Count)
         {
             _canvasGroup.alpha = 0f;
             return;
@@ -93,7 +93,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     }
 
     /// <summary>How strongly a node <paramref name="behind"/> levels below the current one shows; nothing past the last won one drawn.</summary>
-    private static float Fade(int behind) => behind <= 0 ? 1f : behind <= DoneFade.Length ? DoneFade[behind - 1] : 0f;
+    private static float Fade(int behind) => behind <= 0 ? 1f : behind <= DoneFade.Count ? DoneFade[behind - 1] : 0f;
 
     /// <summary>
     /// The road below the node is green once walked; it starts at level 1 and ends at the tree's top.

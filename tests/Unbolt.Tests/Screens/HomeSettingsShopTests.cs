@@ -24,7 +24,7 @@ public sealed class HomeSettingsShopTests
         Assert.Equal(5, cells.IndexOf(current));
         Assert.Equal((1f, 1.3f), (current.CurrentAlpha, current.CurrentScale));
         Assert.All(cells.Where(c => c.Level > level), c => Assert.Equal(1f, c.NextAlpha + c.HardAlpha));
-        Assert.All(cells.Where(c => c.Level < level), c => Assert.Equal(c.Level >= 1 && level - c.Level <= ItemTreeCtrl1.DoneFade.Length ? 1f : 0f, c.Alpha));
+        Assert.All(cells.Where(c => c.Level < level), c => Assert.Equal(c.Level >= 1 && level - c.Level <= ItemTreeCtrl1.DoneFade.Count ? 1f : 0f, c.Alpha));
     }
 
     [Fact]
