@@ -73,10 +73,11 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
 
     public void Init(int level)
     {
-        _level = level;
-        StopPulse();
         var current = GameManager.Instance!.data.user.level;
         var behind = current - level;
+        var keepsPulse = level == _level && behind == 0 && _tweenPulse is not null && _tweenPulse.IsActive();
+        _level = level;
+        if (!keepsPulse) StopPulse();
         if (level < 1 || behind > DoneFade.Count)
         {
             _canvasGroup.alpha = 0f;
@@ -89,7 +90,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         SetRoad(level, current);
         SetText(level, behind == 0);
         SetLooks(behind, hard);
-        if (behind == 0) StartPulse();
+        if (behind == 0 && !keepsPulse) StartPulse();
     }
 
     /// <summary>How strongly a node <paramref name="behind"/> levels below the current one shows; nothing past the last won one drawn.</summary>
