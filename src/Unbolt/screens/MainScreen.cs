@@ -20,7 +20,20 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 {
     public const int TreeLevels = 200;
     public const int TreeTopOffset = 5;
-    private const float TreeScale = 0.6f;
+
+    /// <summary>The tree's drawing scale, a binary fraction so cell edges fall exactly on the view's edges.</summary>
+    private const float TreeScale = 0.4375f;
+
+    /// <summary>Where the tree's view starts, in screen pixels down from the top: just under the events row's captions.</summary>
+    private const float TreeTop = 380f;
+
+    /// <summary>Room kept between the bottom of the tree's view and the top of the play button.</summary>
+    private const float TreeGapAbovePlay = 12f;
+
+    private static readonly Vector2 PlaySize = new(640, 190);
+
+    /// <summary>Cells of empty ground under level 0, so the first levels can take their place in the view like any other.</summary>
+    private const int TreeRunOut = 3;
 
     private GameObject _btnNoAds = null!;
     private GameObject _middle = null!;
@@ -31,7 +44,9 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     private Vector2 _posPlayNormal;
     private Vector2 _posPlayWithBanner;
     private TreeCtrl _treeCtrl = null!;
+    private RectTransform _treeView = null!;
     private Text _playCaption = null!;
+    private Text _playShadow = null!;
     private bool _isShowing;
     private Tween? _tweenOnOffMiddle;
     private readonly List<int> _dataLevel = new();
@@ -43,6 +58,8 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     public TreeCtrl Tree => _treeCtrl;
 
+    public RectTransform TreeView => _treeView;
+
     public NavbarMainScreen Navbar => _navbarMainScreen;
 
     public RectTransform PlayButton => _play;
@@ -53,7 +70,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     /// <summary>Where the feature entry buttons go, left and right of the tree.</summary>
     private const float FeatureSlotTop = 360f;
-    private const float FeatureSlotStep = 185f;
+    private const float FeatureSlotStep = 195f;
 
     public RectTransform FeaturesLeft { get; private set; } = null!;
 
@@ -61,7 +78,6 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
 
     /// <summary>Where the event entry buttons go: a row under the top bar, between the settings and no-ads buttons.</summary>
     private const float EventSlotStep = 185f;
-    private const float EventsRowHeight = 130f;
 
     public RectTransform EventsRow { get; private set; } = null!;
 
@@ -95,6 +111,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         CheckNavbarBannerInit();
         SetDataTree();
         _playCaption.text = "Level " + Gm.data.user.level;
+        _playShadow.text = _playCaption.text;
         if (Gm.data.user.level >= DailyRewardCtrl.UnlockLevel && PopupDailyReward.IsClaimable()) PopupDailyReward.Show();
         OfflineRewardCtrl.CheckOnLaunch();
         PopupChestRoom.OfferOnHome();
@@ -150,11 +167,13 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         _tweenOnOffMiddle = DOVirtual.DelayedCall(0.3f, () => _middle.SetActive(false)).SetTarget(this);
     }
 
-    /// <summary>The bar and the play button above it rise together while a banner shows.</summary>
+    /// <summary>The bar and the play button above it rise together while a banner shows; the tree's view ends above the button.</summary>
     public void SetNavbarWithBanner(bool withBanner)
     {
         ((RectTransform)_navbarMainScreen.transform).anchoredPosition = withBanner ? _posNavBarWithBanner : _posNavBarNormal;
         _play.anchoredPosition = withBanner ? _posPlayWithBanner : _posPlayNormal;
+        var bottom = _play.anchoredPosition.Y + PlaySize.Y / 2f + TreeGapAbovePlay;
+        _treeView.sizeDelta = new Vector2(_treeView.sizeDelta.X, (Screen.ReferenceHeight - TreeTop - bottom) / TreeScale);
     }
 
     /// <summary>The bar sits on top of the banner strip while one shows, so the strip never covers its tabs.</summary>
@@ -203,11 +222,11 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     private void Build()
     {
         var root = (RectTransform)transform;
-        var backdrop = PanelLayout.Picture(root, "Background", new Sprite("main-backdrop", LogoPictures.Backdrop(), pixelsPerUnit: 1f), Vector2.Zero, Vector2.Zero);
+        var backdrop = PanelLayout.Picture(root, "Background", HomePictures.Backdrop, Vector2.Zero, Vector2.Zero);
         PanelLayout.Stretch(backdrop.rectTransform);
         backdrop.raycastTarget = true;
-        _posPlayNormal = new Vector2(0, 420);
-        _posPlayWithBanner = new Vector2(0, 480);
+        _posPlayNormal = new Vector2(0, 360);
+        _posPlayWithBanner = new Vector2(0, 510);
         BuildMiddle(root);
         ScreenLayout.RoundButton(root, "ButtonSetting", ScreenPictures.Gear, 120, new Vector2(90, -250), ScreenLayout.Blue, PanelLayout.TopLeft)
             .onClick.AddListener(ShowSetting);
@@ -217,6 +236,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         _navbarMainScreen = NavbarMainScreen.Create(root);
         _posNavBarNormal = new Vector2(0, 90);
         _posNavBarWithBanner = new Vector2(0, 240);
+        SetNavbarWithBanner(false);
     }
 
     private void BuildMiddle(RectTransform root)
@@ -240,22 +260,37 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         ButtonTournament.Create(EventsRow, EventSlot(0));
         ProgressionRewardButton.Create(EventsRow, EventSlot(2));
         EventLevelRaceButton.Create(EventsRow, EventSlot(1));
-        var play = ScreenLayout.Button(middle, "ButtonPlay", "", new Vector2(620, 180), _posPlayNormal, ScreenLayout.Green, ScreenLayout.Bottom);
+        BuildPlay(middle);
+    }
+
+    /// <summary>The play button: the biggest, brightest thing on the screen, with the level it starts.</summary>
+    private void BuildPlay(RectTransform middle)
+    {
+        var play = PanelLayout.Button(middle, "ButtonPlay", "", PlaySize, _posPlayNormal, ScreenLayout.Bottom);
+        play.GetComponent<Image>()!.sprite = HomePictures.PlayFace;
         play.onClick.AddListener(StartGame);
         _play = (RectTransform)play.transform;
         _playCaption = ScreenLayout.Caption(play);
-        _playCaption.fontSize = 76;
+        _playCaption.fontSize = 84;
+        _playCaption.rectTransform.anchoredPosition = new Vector2(0, 8);
+        var shadow = PanelLayout.Label(play.transform, "CaptionShadow", "", 84, PlaySize, new Vector2(0, 2), Color.FromHex("#1F7A3A"));
+        shadow.transform.SetAsFirstSibling();
+        _playShadow = shadow;
     }
 
-    /// <summary>The tree is laid out in its own units and drawn at 0.6, so its cells keep their 300-unit height.</summary>
+    /// <summary>
+    /// The tree is laid out in its own units and drawn smaller, so its cells keep their 300-unit height
+    /// and the current level, several ahead and the last few won fit between the events row and the
+    /// play button; its height follows the button (see <see cref="SetNavbarWithBanner"/>).
+    /// </summary>
     private void BuildTree(RectTransform middle)
     {
-        var height = 1860f - EventsRowHeight / TreeScale;
-        var view = PanelLayout.Group(middle, "Tree", new Vector2(1080 / TreeScale, height), new Vector2(0, -240 - EventsRowHeight), PanelLayout.Top);
+        var view = PanelLayout.Group(middle, "Tree", new Vector2(Screen.ReferenceWidth / TreeScale, 0), new Vector2(0, -TreeTop), PanelLayout.Top);
+        _treeView = view;
         view.pivot = new Vector2(0.5f, 1f);
         view.localScale = new Vector3(TreeScale, TreeScale, 1f);
         view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(1080 / TreeScale, 0), Vector2.Zero, PanelLayout.Top);
+        var content = PanelLayout.Group(view, "Content", new Vector2(Screen.ReferenceWidth / TreeScale, 0), Vector2.Zero, PanelLayout.Top);
         content.pivot = new Vector2(0.5f, 1f);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
@@ -263,6 +298,7 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
         scroll.horizontal = false;
         scroll.vertical = true;
         var list = view.gameObject.AddComponent<RecycledScrollList>();
+        list.paddingEnd = TreeRunOut * ItemTreeCtrl1.CellHeight;
         _treeCtrl = view.gameObject.AddComponent<TreeCtrl>();
         _treeCtrl.Setup(list);
     }

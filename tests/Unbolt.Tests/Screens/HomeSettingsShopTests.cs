@@ -12,7 +12,7 @@ public sealed class HomeSettingsShopTests
     [Theory]
     [InlineData(1)]
     [InlineData(37)]
-    public void The_tree_puts_the_level_five_above_the_current_one_at_the_top_and_hides_passed_levels(int level)
+    public void The_tree_puts_the_level_five_above_the_current_one_at_the_top_and_fades_out_passed_levels(int level)
     {
         using var game = new ScreenFixture(data => data.user.level = level);
         var list = MainScreen.Instance!.Tree.Scroller;
@@ -24,7 +24,7 @@ public sealed class HomeSettingsShopTests
         Assert.Equal(5, cells.IndexOf(current));
         Assert.Equal((1f, 1.3f), (current.CurrentAlpha, current.CurrentScale));
         Assert.All(cells.Where(c => c.Level > level), c => Assert.Equal(1f, c.NextAlpha + c.HardAlpha));
-        Assert.All(cells.Where(c => c.Level < level), c => Assert.Equal(0f, c.Alpha));
+        Assert.All(cells.Where(c => c.Level < level), c => Assert.Equal(c.Level >= 1 && level - c.Level <= ItemTreeCtrl1.DoneFade.Count ? 1f : 0f, c.Alpha));
     }
 
     [Fact]
