@@ -8,7 +8,7 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>
-/// The settings: sound, music and vibration switches saved at once, restoring purchases, the
+/// The settings: sound, music, vibration and colour-blind aid switches saved at once, restoring purchases, the
 /// privacy policy, and in a level the way home; the debug level skips show with the debug switch.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupSetting)]
@@ -22,6 +22,8 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     private readonly List<GameObject> _musicOn = new();
     private readonly List<GameObject> _vibrateOff = new();
     private readonly List<GameObject> _vibrateOn = new();
+    private readonly List<GameObject> _colourMarksOff = new();
+    private readonly List<GameObject> _colourMarksOn = new();
     private KvButton _buttonRateus = null!;
     private GameObject _bgInGame = null!;
     private GameObject _bgOutGame = null!;
@@ -37,6 +39,8 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     public bool MusicOn => _musicOn[0].activeSelf;
 
     public bool VibrateOn => _vibrateOn[0].activeSelf;
+
+    public bool ColourMarksOn => _colourMarksOn[0].activeSelf;
 
     public bool CheatShown => _buttonCheat.activeSelf;
 
@@ -86,6 +90,13 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         Gm.data.setting.haptic = !Gm.data.setting.haptic;
         SaveSetting();
         KvVibrate.Haptic(KvHapticTypes.RigidImpact);
+    }
+
+    /// <summary>Bolts and box holes carry a shape for their colour, so no level needs colours told apart.</summary>
+    public void SwitchColourMarks()
+    {
+        Gm.data.setting.colourMarks = !Gm.data.setting.colourMarks;
+        SaveSetting();
     }
 
     /// <summary>Says whether the restore brought anything back, so a tap never looks like it did nothing.</summary>
@@ -141,6 +152,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         Follow(_soundOn, _soundOff, setting.soundVolume > 0f);
         Follow(_musicOn, _musicOff, setting.musicVolume > 0f);
         Follow(_vibrateOn, _vibrateOff, setting.haptic);
+        Follow(_colourMarksOn, _colourMarksOff, setting.colourMarks);
     }
 
     private static void Follow(List<GameObject> on, List<GameObject> off, bool value)
@@ -158,13 +170,14 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
+        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1300));
         AddBackButton(ScreenLayout.RoundButton(card, "ButtonClose", ScreenPictures.Close, 110, new Vector2(-40, -40), ScreenLayout.Red, PanelLayout.TopRight))
             .onClick.AddListener(Close);
-        SwitchRow(card, "Sound", 300, SwitchSound, _soundOn, _soundOff);
-        SwitchRow(card, "Music", 165, SwitchMusic, _musicOn, _musicOff);
-        SwitchRow(card, "Vibration", 30, SwitchVibrate, _vibrateOn, _vibrateOff);
-        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -260));
+        SwitchRow(card, "Sound", 370, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", 235, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", 100, SwitchVibrate, _vibrateOn, _vibrateOff);
+        SwitchRow(card, "Colour-blind aid", -35, SwitchColourMarks, _colourMarksOn, _colourMarksOff);
+        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -330));
         ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
             .onClick.AddListener(ButtonRestorePurchase);
         _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), new Vector2(0, -20), ScreenLayout.Orange);
@@ -173,7 +186,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         privacy.onClick.AddListener(ButtonPrivacy);
         _buttonPrivacy = privacy.gameObject;
         _bgOutGame = outGame.gameObject;
-        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -260));
+        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -330));
         ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 100), ScreenLayout.Red)
             .onClick.AddListener(ButtonHome);
         _bgInGame = inGame.gameObject;
@@ -195,7 +208,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     {
         var row = PanelLayout.Picture(card, name, ScreenPictures.Card, new Vector2(780, 120), new Vector2(0, y));
         row.color = ScreenLayout.Soft;
-        PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(400, 90), new Vector2(-160, 0), PanelLayout.Ink);
+        PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(470, 90), new Vector2(-125, 0), PanelLayout.Ink);
         var onButton = ScreenLayout.Button(row.transform, "On", "ON", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Green);
         onButton.onClick.AddListener(press);
         var offButton = ScreenLayout.Button(row.transform, "Off", "OFF", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Grey);
