@@ -45,9 +45,9 @@ public static class ColourMarkPictures
     /// <summary>The outline of a colour's mark centred on (<paramref name="x"/>, <paramref name="y"/>), y growing downward.</summary>
     public static PicturePath Shape(ColorBolt color, float x, float y, float r) => color switch
     {
-        ColorBolt.Green => PaintKit.Regular(x, y, r * 0.9f, 32, 0f),
+        ColorBolt.Green => Ring(x, y, r * 0.95f, r * 0.5f),
         ColorBolt.Orange => PaintKit.Regular(x, y + r * 0.2f, r * 1.1f, 3, -90f),
-        ColorBolt.Blue => Box(x, y, r * 0.78f, r * 0.78f),
+        ColorBolt.Blue => Box(x, y, r * 0.85f, r * 0.85f),
         ColorBolt.LightPurple => PaintKit.Regular(x, y, r, 4, -90f),
         ColorBolt.Pink => Heart(x, y, r),
         ColorBolt.Black => Cross(x, y, r, 0f),
@@ -61,6 +61,27 @@ public static class ColourMarkPictures
 
     private static PicturePath Box(float x, float y, float halfWidth, float halfHeight) =>
         PicturePath.Polygon([new(x - halfWidth, y - halfHeight), new(x + halfWidth, y - halfHeight), new(x + halfWidth, y + halfHeight), new(x - halfWidth, y + halfHeight)]);
+
+    /// <summary>A round band with an open middle: the inner edge runs the other way round, so it is left unfilled.</summary>
+    private static PicturePath Ring(float x, float y, float outer, float inner)
+    {
+        const int steps = 32;
+        var path = new PicturePath();
+        for (var i = 0; i <= steps; i++)
+        {
+            var p = PaintKit.Polar(x, y, outer, i * 360f / steps);
+            if (i == 0) path.MoveTo(p.X, p.Y);
+            else path.LineTo(p.X, p.Y);
+        }
+        path.Close();
+        for (var i = steps; i >= 0; i--)
+        {
+            var p = PaintKit.Polar(x, y, inner, i * 360f / steps);
+            if (i == steps) path.MoveTo(p.X, p.Y);
+            else path.LineTo(p.X, p.Y);
+        }
+        return path.Close();
+    }
 
     /// <summary>A plus of two thick arms, turned by <paramref name="turn"/> degrees (45 gives an x).</summary>
     private static PicturePath Cross(float x, float y, float r, float turn)
