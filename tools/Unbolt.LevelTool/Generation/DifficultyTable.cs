@@ -39,6 +39,9 @@ public static class DifficultyTable
         text.AppendLine("|---|" + string.Concat(bands.Select(_ => "---:|")));
         text.AppendLine("| Fewest spare holes, mean | " + string.Join(" | ", bands.Select(b => Format(MeanFewestSpareHoles(b), "0.00"))) + " |");
         text.AppendLine("| Score, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => l.Analysis.Score), "0.0"))) + " |");
+        text.AppendLine("| Layers, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => l.Level.layers.Count), "0.0"))) + " |");
+        text.AppendLine("| Plates, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => Plates(l.Level).Count()), "0.0"))) + " |");
+        text.AppendLine("| Bolts, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => Plates(l.Level).Sum(p => p.bolts.Count)), "0.0"))) + " |");
     }
 
     /// <summary>The mean over the levels that can be won at all; a band with none shows a dash.</summary>
