@@ -74,7 +74,7 @@ public sealed class SolveCommand : IToolCommand
                 if (!solution.Solvable) failed++;
             }
         }
-        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows));
+        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows, maxStates));
         return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
 

@@ -12,12 +12,19 @@ namespace Unbolt.LevelTool.Generation;
 /// each stretch between two introductions are then put in order of their measured difficulty,
 /// while each hard level keeps its number and is the hardest of a few candidates.
 /// </summary>
-public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int hardCandidates = 5)
+public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 1, int hardCandidates = 3)
 {
     /// <summary>Tries whose solve searches more states than this are passed over, so every shipped level solves quickly.</summary>
     public const int MaxSearchSize = 20_000;
 
     public const int MaxCandidates = 16;
+
+    /// <summary>
+    /// States each search of a candidate's figures may take: enough to rank candidates and order a stretch, far
+    /// cheaper than the full proofs the difficulty table makes (a proof cut short counts as not winnable, so a
+    /// candidate may look a little harder here than on the table).
+    /// </summary>
+    public const int RankingStates = 50_000;
 
     /// <summary>How many times <see cref="Build"/> reports progress: once when a level's candidates are made, once when one is chosen.</summary>
     public static int ProgressSteps(CurvePlan plan) => 2 * plan.Numbers.Count();
@@ -106,7 +113,7 @@ public sealed class CurveBuilder(CurvePlan plan, int ordinaryCandidates = 3, int
         try
         {
             var level = LevelGenerator.Generate(target, seed, Name(number), MaxSearchSize).Level;
-            return new CurveLevel(0, level, LevelAnalysis.Of(level));
+            return new CurveLevel(0, level, LevelAnalysis.Of(level, maxStates: RankingStates));
         }
         catch (InvalidOperationException)
         {

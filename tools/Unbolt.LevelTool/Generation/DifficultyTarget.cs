@@ -21,7 +21,7 @@ public sealed record DifficultyTarget(int Colours, int Layers, int Bolts, IReadO
     public const int MaxColours = 10;
 
     public const int MaxLayers = 6;
-    public const int MaxBolts = 66;
+    public const int MaxBolts = 72;
     public const int MaxPlates = 14;
 
     /// <summary>
