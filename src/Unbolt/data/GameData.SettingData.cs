@@ -2,7 +2,7 @@ namespace Unbolt.Data;
 
 public sealed partial class GameData
 {
-    /// <summary>Device settings: notifications, sound, vibration and graphics.</summary>
+    /// <summary>Device settings: notifications, sound, vibration, graphics and the colour-blind aid's marks.</summary>
     public sealed class SettingData
     {
         public Dictionary<string, int> androidPnIndexes = new();
@@ -13,5 +13,6 @@ public sealed partial class GameData
         public float musicVolume = 0.6f;
         public int highPerformance = 1;
         public bool iOsTrackingRequested;
+        public bool colourMarks;
     }
 }

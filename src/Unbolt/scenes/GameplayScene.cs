@@ -83,7 +83,7 @@ public static class GameplayScene
         row.transform.position = new Vector3(0f, GameplayLayout.BoxRowY, 0f);
         var exit = new GameObject("BoxExit", row.transform).transform;
         exit.position = new Vector3(GameplayLayout.BoxExitX, GameplayLayout.BoxRowY, 0f);
-        row.Setup(BoxTemplate.Create(row, assets.spriteScrewConfig), exit);
+        row.Setup(BoxTemplate.Create(row, assets.spriteScrewConfig, assets.pictures), exit);
         return row;
     }
 

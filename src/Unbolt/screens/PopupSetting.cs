@@ -9,7 +9,7 @@ using Unbolt.UI;
 namespace Unbolt.Screens;
 
 /// <summary>
-/// The settings: sound, music and vibration switches saved at once, restoring purchases, the
+/// The settings: sound, music, vibration and colour-blind aid switches saved at once, restoring purchases, the
 /// privacy policy, and in a level the way home; the debug level skips show with the debug switch.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupSetting)]
@@ -23,6 +23,8 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     private readonly List<GameObject> _musicOn = new();
     private readonly List<GameObject> _vibrateOff = new();
     private readonly List<GameObject> _vibrateOn = new();
+    private readonly List<GameObject> _colourMarksOff = new();
+    private readonly List<GameObject> _colourMarksOn = new();
     private KvButton _buttonRateus = null!;
     private GameObject _bgInGame = null!;
     private GameObject _bgOutGame = null!;
@@ -38,6 +40,8 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     public bool MusicOn => _musicOn[0].activeSelf;
 
     public bool VibrateOn => _vibrateOn[0].activeSelf;
+
+    public bool ColourMarksOn => _colourMarksOn[0].activeSelf;
 
     public bool CheatShown => _buttonCheat.activeSelf;
 
@@ -89,6 +93,13 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         KvVibrate.Haptic(KvHapticTypes.RigidImpact);
     }
 
+    /// <summary>Bolts and box holes carry a shape for their colour, so no level needs colours told apart.</summary>
+    public void SwitchColourMarks()
+    {
+        Gm.data.setting.colourMarks = !Gm.data.setting.colourMarks;
+        SaveSetting();
+    }
+
     /// <summary>Says whether the restore brought anything back, so a tap never looks like it did nothing.</summary>
     public void ButtonRestorePurchase() =>
         PopupNotification.Show(IAPManager.Instance!.RestorePurchases() > 0 ? PurchasesRestored : NothingToRestore, 2f);
@@ -136,6 +147,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         Follow(_soundOn, _soundOff, setting.soundVolume > 0f);
         Follow(_musicOn, _musicOff, setting.musicVolume > 0f);
         Follow(_vibrateOn, _vibrateOff, setting.haptic);
+        Follow(_colourMarksOn, _colourMarksOff, setting.colourMarks);
     }
 
     private static void Follow(List<GameObject> on, List<GameObject> off, bool value)
@@ -153,13 +165,14 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1160));
+        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1300));
         AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(Close);
-        SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, 300, SwitchSound, _soundOn, _soundOff);
-        SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, 165, SwitchMusic, _musicOn, _musicOff);
-        SwitchRow(card, "Vibration", SettingPictures.Vibration, ScreenLayout.Orange, 30, SwitchVibrate, _vibrateOn, _vibrateOff);
-        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -260));
+        SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, 370, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, 235, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", SettingPictures.Vibration, ScreenLayout.Orange, 100, SwitchVibrate, _vibrateOn, _vibrateOff);
+        SwitchRow(card, "Colour-blind aid", SettingPictures.ColourMarks, ScreenLayout.Green, -35, SwitchColourMarks, _colourMarksOn, _colourMarksOff);
+        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -330));
         ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
             .onClick.AddListener(ButtonRestorePurchase);
         _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), new Vector2(0, -20), ScreenLayout.Orange);
@@ -168,7 +181,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         privacy.onClick.AddListener(ButtonPrivacy);
         _buttonPrivacy = privacy.gameObject;
         _bgOutGame = outGame.gameObject;
-        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -260));
+        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -330));
         ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 100), ScreenLayout.Red)
             .onClick.AddListener(ButtonHome);
         _bgInGame = inGame.gameObject;
@@ -193,7 +206,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         var disc = PanelLayout.Picture(row.transform, "IconDisc", ScreenPictures.Disc, new Vector2(88, 88), new Vector2(-324, 0));
         disc.color = tint;
         PanelLayout.Picture(disc.transform, "Icon", icon, new Vector2(58, 58), Vector2.Zero);
-        var label = PanelLayout.Label(row.transform, "Name", name, 52, new Vector2(350, 90), new Vector2(-70, 0), PanelLayout.Ink);
+        var label = ScreenLayout.FittedLabel(row.transform, "Name", name, 52, new Vector2(350, 90), new Vector2(-70, 0), PanelLayout.Ink);
         label.alignment = TextAnchor.MiddleLeft;
         var onButton = ScreenLayout.Button(row.transform, "On", "ON", new Vector2(200, 96), new Vector2(250, 0), ScreenLayout.Green);
         onButton.onClick.AddListener(press);

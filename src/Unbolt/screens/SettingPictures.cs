@@ -4,7 +4,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Screens;
 
-/// <summary>The settings rows' white icons, painted from shapes once: a speaker, a pair of notes and a buzzing phone.</summary>
+/// <summary>The settings rows' white icons, painted from shapes once: a speaker, a pair of notes, a buzzing phone and three shapes.</summary>
 public static class SettingPictures
 {
     private static readonly ConcurrentDictionary<string, Sprite> s_cache = new();
@@ -15,6 +15,9 @@ public static class SettingPictures
     public static Sprite Music => Icon("music", PaintNotes);
 
     public static Sprite Vibration => Icon("vibration", PaintPhone);
+
+    /// <summary>Three marks of different shapes: the colour-blind aid's idea in one picture.</summary>
+    public static Sprite ColourMarks => Icon("colour-marks", PaintShapes);
 
     private static Sprite Icon(string name, Action<IPictureCanvas> paint) =>
         s_cache.GetOrAdd(name, static (key, p) => new Sprite("setting-" + key, new Texture("setting-" + key, 128, 128, p)), paint);
@@ -42,5 +45,12 @@ public static class SettingPictures
         c.DrawRoundRect(new Rect(49, 26, 30, 70), 5, PicturePaint.Solid(Screen));
         foreach (var (x, top, bottom) in new[] { (28f, 42f, 86f), (14f, 52f, 76f), (100f, 42f, 86f), (114f, 52f, 76f) })
             c.DrawPath(new PicturePath().MoveTo(x, top).LineTo(x, bottom), PicturePaint.Stroke(Color.white, 7));
+    }
+
+    private static void PaintShapes(IPictureCanvas c)
+    {
+        c.DrawPath(PicturePath.Polygon([new Vector2(36, 14), new Vector2(62, 58), new Vector2(10, 58)]), PicturePaint.Solid(Color.white));
+        c.DrawCircle(92, 36, 22, PicturePaint.Solid(Color.white));
+        c.DrawRoundRect(new Rect(42, 72, 44, 44), 6, PicturePaint.Solid(Color.white));
     }
 }

@@ -8,7 +8,7 @@ namespace Unbolt.Tests.Data;
 public class SavedDocumentTests
 {
     private const string NewPlayer =
-        "{\"setting\":{\"androidPnIndexes\":{},\"enablePn\":true,\"requestedPn\":true,\"haptic\":true,\"soundVolume\":1.0,\"musicVolume\":0.6,\"highPerformance\":1,\"iOsTrackingRequested\":false}," +
+        "{\"setting\":{\"androidPnIndexes\":{},\"enablePn\":true,\"requestedPn\":true,\"haptic\":true,\"soundVolume\":1.0,\"musicVolume\":0.6,\"highPerformance\":1,\"iOsTrackingRequested\":false,\"colourMarks\":false}," +
         "\"user\":{\"lastTimeLogOut\":\"CREATED\",\"level\":1,\"lastTimeRefillHeart\":\"0001-01-01T00:00:00\",\"reviveInLevel\":0,\"money\":0,\"score\":0,\"name\":\"Player\"," +
         "\"luckyWheelProgress\":0,\"isConsentUpdated\":false,\"lastFreeSpinTime\":\"0001-01-01T00:00:00\",\"dailyRewardClaimedCount\":0,\"lastDailyRewardClaimTime\":\"0001-01-01T00:00:00\"," +
         "\"dailyRewardClaimStreak\":0,\"lastLogin\":\"0001-01-01T00:00:00\",\"dailyRewardStreakClaimed\":{},\"rated\":false,\"totalScoreOffset\":0,\"sessionPlayed\":0," +

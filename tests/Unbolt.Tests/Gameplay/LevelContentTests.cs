@@ -53,9 +53,9 @@ public class LevelContentTests
         var level = Named(name);
         var plates = Plates(level);
 
-        Assert.InRange(level.layers.Count, 2, 4);
-        Assert.InRange(plates.Sum(p => p.plate.bolts.Count), 12, 60);
-        Assert.InRange(level.boxes.Select(b => b.color).Distinct().Count(), 3, 8);
+        Assert.InRange(level.layers.Count, 2, 6);
+        Assert.InRange(plates.Sum(p => p.plate.bolts.Count), 12, 72);
+        Assert.InRange(level.boxes.Select(b => b.color).Distinct().Count(), 3, 10);
         Assert.All(level.boxes, box => Assert.InRange(box.size, 2, 4));
         Assert.All(plates, p => CheckPlate(name, p.plate));
         CheckNoBoltOnACoverEdge(name, plates);

@@ -16,7 +16,7 @@ public class PicturesLibraryTests
         {
             foreach (var type in Enum.GetValues<TypeBolt>())
                 expected.AddRange([PictureNames.Bolt(type, color), PictureNames.Tail(type, color), PictureNames.BoxHole(type, color)]);
-            expected.AddRange([PictureNames.Box(color), PictureNames.BoxLid(color), PictureNames.Bomb(color)]);
+            expected.AddRange([PictureNames.Box(color), PictureNames.BoxLid(color), PictureNames.Bomb(color), PictureNames.ColourMark(color)]);
             expected.AddRange(Enumerable.Range(0, 17).Select(s => PictureNames.Shutter(color, s)));
         }
         expected.AddRange(Enumerable.Range(1, 3).Select(PictureNames.Frozen));

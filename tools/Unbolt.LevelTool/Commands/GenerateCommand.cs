@@ -24,12 +24,16 @@ public sealed class GenerateCommand : IToolCommand
           any number of plates (--plates asks for at least that many), no mechanics (--ropes counts
           pairs; a bomb starts at --bomb-count taps, 9 by default).
         generate --curve --from <n> --to <n> --levels-dir <folder> [--skip 14,20] [--hard-every 10]
-                 [--seed <n>] [--game-config <GameConfig.json>] [--list <LevelListConfig.json>] [--table <file.md>]
+                 [--rise-from <n>] [--rise-to <n>] [--candidates <n>] [--seed <n>] [--game-config <GameConfig.json>]
+                 [--list <LevelListConfig.json>] [--table <file.md>]
           Numbered levels level_NNN.json along a rising curve. The mechanics come in at the levels the
           game configuration's levelUnlockFeature names (default assets/config/GameConfig.json); those
           numbers are left free for the introduction levels unless --skip names others. After an
           introduction most levels use the new mechanic, mixed with earlier ones. Ordinary levels are
-          ordered by measured difficulty between two introductions, every tenth (19, 29, ...) is hard.
+          ordered by measured difficulty between two hard levels, every tenth (19, 29, ...) is hard.
+          The curve rises from --rise-from to --rise-to (default --from and --to); levels past --rise-to
+          keep growing: more layers, plates and bolts, spread over the whole play area. Each ordinary
+          number keeps the best of --candidates winnable levels (1 by default), each hard one of 3.
           --list rewrites the level list from the files present, the introductions as feature levels;
           --table writes the difficulty table.
         Every level is proven winnable with 5 spare holes before it is written.
@@ -58,6 +62,9 @@ public sealed class GenerateCommand : IToolCommand
     private static readonly ToolValue<string?> LevelsDir = ToolOptions.Text("--levels-dir");
     private static readonly ToolValue<List<int>?> Skip = ToolOptions.Ints("--skip");
     private static readonly ToolValue<int> HardEvery = ToolOptions.Int("--hard-every", 10);
+    private static readonly ToolValue<int> RiseFrom = ToolOptions.Int("--rise-from", 0);
+    private static readonly ToolValue<int> RiseTo = ToolOptions.Int("--rise-to", 0);
+    private static readonly ToolValue<int> Candidates = ToolOptions.Int("--candidates", 1);
     private static readonly ToolValue<string?> GameConfig = ToolOptions.Text("--game-config");
     private static readonly ToolValue<string?> List = ToolOptions.Text("--list");
     private static readonly ToolValue<string?> Table = ToolOptions.Text("--table");
@@ -65,7 +72,7 @@ public sealed class GenerateCommand : IToolCommand
     public IReadOnlyList<ToolOption> Options =>
     [
         CurveRun, Seed, Out, Colours, Layers, Bolts, BoxSizes, Disorder, Hard, LevelName, Png, Plates,
-        Flowers, Ropes, Frozen, Shutters, Bombs, BombCount, From, To, LevelsDir, Skip, HardEvery, GameConfig, List, Table,
+        Flowers, Ropes, Frozen, Shutters, Bombs, BombCount, From, To, LevelsDir, Skip, HardEvery, RiseFrom, RiseTo, Candidates, GameConfig, List, Table,
     ];
 
     public bool TakesLevelFiles => false;
@@ -105,20 +112,26 @@ public sealed class GenerateCommand : IToolCommand
         var to = args.Get(To);
         var dir = args.Get(LevelsDir) ?? throw new UsageException("--levels-dir <folder> is required with --curve");
         var introductions = Introductions(args.Get(GameConfig) ?? Path.Combine("assets", "config", "GameConfig.json"));
+        var riseFrom = args.Get(RiseFrom) is > 0 and var rf ? rf : from;
+        var riseTo = args.Get(RiseTo) is > 0 and var rt ? rt : to;
         var plan = new CurvePlan(from, to, (args.Get(Skip) ?? introductions.Keys.ToList()).ToHashSet(), args.Get(HardEvery),
-            args.Get(Seed), introductions);
+            args.Get(Seed), introductions, riseFrom, riseTo);
         var list = args.Get(List);
         var table = args.Get(Table);
+        var candidates = Range(args.Get(Candidates), 1, CurveBuilder.MaxCandidates, Candidates);
         args.RejectUnknown();
         if (from < 1 || to < from || to > 999) throw new UsageException("--from and --to must give a range within 1..999");
+        if (riseTo < riseFrom) throw new UsageException("--rise-to must not come before --rise-from");
         if (!Directory.Exists(dir)) throw new UsageException($"the folder {dir} does not exist");
         RequireLoadingList();
-        var levels = progress.Run($"levels {from}-{to}", CurveBuilder.ProgressSteps(plan), step => new CurveBuilder(plan).Build(step));
+        var builder = new CurveBuilder(plan, candidates);
+        var levels = progress.Run($"levels {from}-{to}", CurveBuilder.ProgressSteps(plan), builder.Build);
         foreach (var level in levels) LevelWriter.Write(level.Level, Path.Combine(dir, CurveBuilder.Name(level.Number) + ".json"));
         if (list is not null) LevelListWriter.Write(list, dir, introductions.Keys.Order().Select(n => CurveBuilder.Name(n) + ".json").ToList());
         if (table is not null) File.WriteAllText(table, DifficultyTable.Of(levels));
         output.WriteLine($"wrote {levels.Count} levels to {dir}");
-        return ExitCodes.Ok;
+        foreach (var failure in builder.Failures) output.WriteLine(failure);
+        return builder.Failures.Count == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
 
     /// <summary>

@@ -11,17 +11,19 @@ public sealed class RenderCommand : IToolCommand
     public string Summary => "write a PNG thumbnail of a level";
 
     public string Usage => $"""
-        render <level.json> --out <file.png> [--width <px>] [--height <px>]
+        render <level.json> --out <file.png> [--width <px>] [--height <px>] [--colour-marks]
         render <level.json>... --out-dir <folder>     one <level>.png per level
-          sizes default to {LevelRenderer.DefaultWidth} x {LevelRenderer.DefaultHeight}
+          sizes default to {LevelRenderer.DefaultWidth} x {LevelRenderer.DefaultHeight}; --colour-marks puts the
+          colour-blind aid's shape on every bolt and box hole
         """;
 
     private static readonly ToolValue<string?> Out = ToolOptions.Text("--out");
     private static readonly ToolValue<string?> OutDir = ToolOptions.Text("--out-dir");
     private static readonly ToolValue<int> Width = ToolOptions.Int("--width", LevelRenderer.DefaultWidth);
     private static readonly ToolValue<int> Height = ToolOptions.Int("--height", LevelRenderer.DefaultHeight);
+    private static readonly ToolSwitch ColourMarks = new("--colour-marks");
 
-    public IReadOnlyList<ToolOption> Options => [Out, OutDir, Width, Height, LevelFiles.List];
+    public IReadOnlyList<ToolOption> Options => [Out, OutDir, Width, Height, ColourMarks, LevelFiles.List];
 
     public bool TakesLevelFiles => true;
 
@@ -31,6 +33,7 @@ public sealed class RenderCommand : IToolCommand
         var outDir = args.Get(OutDir);
         var width = args.Get(Width);
         var height = args.Get(Height);
+        var marks = args.Has(ColourMarks);
         var paths = LevelFiles.Paths(args);
         args.RejectUnknown();
         if ((outFile is null) == (outDir is null)) throw new UsageException("give either --out <file.png> or --out-dir <folder>");
@@ -39,7 +42,7 @@ public sealed class RenderCommand : IToolCommand
         foreach (var path in paths)
         {
             var target = outFile ?? Path.Combine(outDir!, Path.GetFileNameWithoutExtension(path) + ".png");
-            LevelRenderer.WritePng(LevelLoader.Load(path), target, width, height);
+            LevelRenderer.WritePng(LevelLoader.Load(path), target, width, height, marks);
             output.WriteLine($"{path} -> {target}");
         }
         return ExitCodes.Ok;

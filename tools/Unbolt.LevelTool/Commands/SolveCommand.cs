@@ -51,23 +51,30 @@ public sealed class SolveCommand : IToolCommand
         if (spare < 1) throw new UsageException("--spare must be at least 1");
         var failed = 0;
         var rows = new List<CurveLevel>();
-        foreach (var path in paths)
+        var levels = paths.Select(path => (path, level: LevelLoader.Load(path))).ToList();
+        if (figures)
         {
-            var level = LevelLoader.Load(path);
-            if (figures)
+            var analyses = new LevelAnalysis[levels.Count];
+            Parallel.For(0, levels.Count, i => analyses[i] = LevelAnalysis.Of(levels[i].level, spare, maxStates));
+            for (var i = 0; i < levels.Count; i++)
             {
-                var analysis = LevelAnalysis.Of(level, spare, maxStates);
-                Report(output, path, level, analysis.Solution, analysis.SolveTime, Figures(analysis), quiet);
-                if (!analysis.Solution.Solvable) failed++;
-                rows.Add(new CurveLevel(rows.Count + 1, level, analysis));
-                continue;
+                var (path, level) = levels[i];
+                Report(output, path, level, analyses[i].Solution, analyses[i].SolveTime, Figures(analyses[i]), quiet);
+                if (!analyses[i].Solution.Solvable) failed++;
+                rows.Add(new CurveLevel(i + 1, level, analyses[i]));
             }
-            var clock = Stopwatch.StartNew();
-            var solution = LevelSolver.Solve(level, spare, maxStates);
-            Report(output, path, level, solution, clock.Elapsed, "", quiet);
-            if (!solution.Solvable) failed++;
         }
-        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows));
+        else
+        {
+            foreach (var (path, level) in levels)
+            {
+                var clock = Stopwatch.StartNew();
+                var solution = LevelSolver.Solve(level, spare, maxStates);
+                Report(output, path, level, solution, clock.Elapsed, "", quiet);
+                if (!solution.Solvable) failed++;
+            }
+        }
+        if (table is not null) File.WriteAllText(table, DifficultyTable.Of(rows, maxStates));
         return failed == 0 ? ExitCodes.Ok : ExitCodes.LevelFailed;
     }
 

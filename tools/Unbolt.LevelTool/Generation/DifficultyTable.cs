@@ -15,16 +15,19 @@ public static class DifficultyTable
 
     public const string Title = "# Level difficulty";
 
-    public static string Of(IReadOnlyList<CurveLevel> levels)
+    /// <param name="maxStates">Where each search of the figures stopped; a search cut short counts as no win.</param>
+    public static string Of(IReadOnlyList<CurveLevel> levels, int maxStates = LevelAnalysis.DefaultMaxStates)
     {
         var text = new StringBuilder();
         text.AppendLine(Title).AppendLine();
-        text.AppendLine("Written by the level tool (`solve --list assets/config/LevelListConfig.json --quiet --table docs/levels/difficulty.md`);");
+        text.AppendLine(CultureInfo.InvariantCulture,
+            $"Written by the level tool (`solve --list assets/config/LevelListConfig.json --quiet --max-states {maxStates} --table docs/levels/difficulty.md`);");
         text.AppendLine("run it again after changing a level rather than editing this page. Winning first moves: opening taps from");
         text.AppendLine("which the level can still be won, out of all the taps possible at the start. Fewest spare holes: the fewest");
         text.AppendLine("with which it can still be won (the game gives 5; filling the last one loses). Score: 10 per spare hole");
         text.AppendLine("needed, up to 10 for the share of opening taps that lose, 3 per power of ten of the states searched.");
-        text.AppendLine("Solve ms is the time of one search on the machine that wrote the page.").AppendLine();
+        text.AppendLine("Solve ms is the time of one search on the machine that wrote the page. Each search stops after");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{maxStates:n0} states; one cut short counts as no win, so for the largest levels the fewest spare holes is an upper bound.").AppendLine();
         AppendBands(text, levels);
         text.AppendLine();
         AppendRows(text, levels);
@@ -39,6 +42,9 @@ public static class DifficultyTable
         text.AppendLine("|---|" + string.Concat(bands.Select(_ => "---:|")));
         text.AppendLine("| Fewest spare holes, mean | " + string.Join(" | ", bands.Select(b => Format(MeanFewestSpareHoles(b), "0.00"))) + " |");
         text.AppendLine("| Score, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => l.Analysis.Score), "0.0"))) + " |");
+        text.AppendLine("| Layers, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => l.Level.layers.Count), "0.0"))) + " |");
+        text.AppendLine("| Plates, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => Plates(l.Level).Count()), "0.0"))) + " |");
+        text.AppendLine("| Bolts, mean | " + string.Join(" | ", bands.Select(b => Format(b.Average(l => Plates(l.Level).Sum(p => p.bolts.Count)), "0.0"))) + " |");
     }
 
     /// <summary>The mean over the levels that can be won at all; a band with none shows a dash.</summary>

@@ -29,16 +29,53 @@ public sealed class LayoutBuilder(DifficultyTarget target, Random random)
         for (var layer = 0; layer < target.Layers; layer++)
         {
             var group = new LayerGroupFile { layer = LevelLayers.Names[layer] };
-            foreach (var placed in LayoutPatterns.Make(patterns[layer], random))
+            foreach (var placed in LayoutPatterns.Make(patterns[layer], random, Band(layer)))
                 group.plates.Add(ToPlate(placed, $"Plate{++count}", tints[layer]));
             level.layers.Add(group);
         }
-        if (PlateCount(level) < target.Plates || !InsideArea(level) || !FallsClear(level) || AnyPlateHidden(level)) return null;
+        if (PlateCount(level) < target.Plates || !InsideArea(level) || !FallsClear(level) || !FillsArea(level) || AnyPlateHidden(level)) return null;
         DropBoltsOnCoverEdges(level);
         if (level.layers.SelectMany(g => g.plates).Any(p => p.bolts.Count == 0)) return null;
         TrimTo(level, target.Bolts);
         if (BoltCount(level) < target.Bolts * 0.8 || CoveredShare(level) < target.MinCovered) return null;
         return level;
+    }
+
+    private bool Tall => target.MinFill > 0;
+
+    /// <summary>A tall level puts its back row high and its next row low, so together the rows reach the top and the bottom.</summary>
+    private VerticalBand Band(int layer) => !Tall ? default : layer switch
+    {
+        0 => LayoutPatterns.High,
+        1 => LayoutPatterns.Low,
+        _ => LayoutPatterns.Anywhere,
+    };
+
+    /// <summary>How near the top and the bottom of the play area the plates of a tall level must reach.</summary>
+    private const float TallEdge = 1.5f;
+
+    /// <summary>A tall level reaches near the top and the bottom of the play area and covers its share of it.</summary>
+    private bool FillsArea(LevelFile level)
+    {
+        if (!Tall) return true;
+        var corners = level.layers.SelectMany(g => g.plates).SelectMany(p => new PlateOutline(p).WorldCorners()).ToList();
+        return corners.Max(c => c.Y) >= LayoutPatterns.Top - TallEdge && corners.Min(c => c.Y) <= LayoutPatterns.Bottom + TallEdge
+            && Fill(level) >= target.MinFill;
+    }
+
+    /// <summary>Share of the play area that lies on at least one plate.</summary>
+    public static double Fill(LevelFile level)
+    {
+        var outlines = level.layers.SelectMany(g => g.plates).Select(p => new PlateOutline(p)).ToList();
+        int covered = 0, all = 0;
+        for (var x = -LayoutPatterns.HalfWidth + SampleStep / 2; x < LayoutPatterns.HalfWidth; x += SampleStep)
+            for (var y = LayoutPatterns.Bottom + SampleStep / 2; y < LayoutPatterns.Top; y += SampleStep)
+            {
+                all++;
+                var point = new Vector2(x, y);
+                if (outlines.Any(o => o.SignedDistance(point) < 0)) covered++;
+            }
+        return covered / (double)all;
     }
 
     private static int PlateCount(LevelFile level) => level.layers.Sum(g => g.plates.Count);

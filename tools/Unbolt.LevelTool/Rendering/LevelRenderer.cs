@@ -8,7 +8,8 @@ namespace Unbolt.LevelTool.Rendering;
 /// <summary>
 /// Paints a review thumbnail of a level as the camera frames it: the box queue along the top, the
 /// spare holes under it, and the plates back to front in their tints with their bolts. Plates are
-/// drawn slightly see-through so that bolts waiting underneath still show; mechanics are marked.
+/// drawn slightly see-through so that bolts waiting underneath still show; mechanics are marked, and
+/// with colour marks every bolt and box hole also carries the shape the colour-blind aid gives its colour.
 /// </summary>
 public static class LevelRenderer
 {
@@ -20,9 +21,9 @@ public static class LevelRenderer
 
     private static readonly Lazy<SpriteScrewConfig> Tints = new(() => SpriteScrewConfig.LoadDefault(GamePictures.Create()));
 
-    public static void WritePng(LevelFile level, string path, int width = DefaultWidth, int height = DefaultHeight)
+    public static void WritePng(LevelFile level, string path, int width = DefaultWidth, int height = DefaultHeight, bool colourMarks = false)
     {
-        using var bitmap = Render(level, width, height);
+        using var bitmap = Render(level, width, height, colourMarks);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -30,7 +31,7 @@ public static class LevelRenderer
         data.SaveTo(file);
     }
 
-    public static SKBitmap Render(LevelFile level, int width, int height)
+    public static SKBitmap Render(LevelFile level, int width, int height, bool colourMarks = false)
     {
         var bitmap = new SKBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
@@ -38,13 +39,13 @@ public static class LevelRenderer
         var scale = height / (2 * ViewHalfHeight);
         canvas.Translate(width / 2f, height / 2f);
         canvas.Scale(scale, -scale);
-        DrawBoxes(canvas, level);
+        DrawBoxes(canvas, level, colourMarks);
         DrawSpareRow(canvas);
-        DrawPlates(canvas, level);
+        DrawPlates(canvas, level, colourMarks);
         return bitmap;
     }
 
-    private static void DrawBoxes(SKCanvas canvas, LevelFile level)
+    private static void DrawBoxes(SKCanvas canvas, LevelFile level, bool colourMarks)
     {
         using var fill = new SKPaint { IsAntialias = true };
         for (var i = 0; i < Math.Min(level.boxes.Count, 4); i++)
@@ -56,7 +57,9 @@ public static class LevelRenderer
             for (var h = 0; h < box.size; h++)
             {
                 fill.Color = box.holes?[h] == TypeBolt.Flower ? new SKColor(255, 255, 255, 170) : new SKColor(0, 0, 0, 90);
-                canvas.DrawCircle(x + (h - (box.size - 1) / 2f) * 0.45f, GameplayLayout.BoxRowY, 0.16f, fill);
+                var holeX = x + (h - (box.size - 1) / 2f) * 0.45f;
+                canvas.DrawCircle(holeX, GameplayLayout.BoxRowY, 0.16f, fill);
+                if (colourMarks) ColourMarkPainter.Draw(canvas, box.color, holeX, GameplayLayout.BoxRowY, MarkRadius);
             }
         }
     }
@@ -68,7 +71,10 @@ public static class LevelRenderer
             canvas.DrawCircle((i - 2) * 1.1f, GameplayLayout.SpareRowY, 0.35f, fill);
     }
 
-    private static void DrawPlates(SKCanvas canvas, LevelFile level)
+    /// <summary>A mark's reach on a thumbnail, a little larger than in play so it reads at thumbnail size.</summary>
+    private const float MarkRadius = 0.19f;
+
+    private static void DrawPlates(SKCanvas canvas, LevelFile level, bool colourMarks)
     {
         var geometry = new LevelGeometry(level);
         using var fill = new SKPaint { IsAntialias = true };
@@ -78,12 +84,12 @@ public static class LevelRenderer
             fill.Color = ToSk(Tints.Value.GetColorBoard(plate.p.File.color), PlateAlpha);
             DrawOutline(canvas, plate.p, fill);
             DrawOutline(canvas, plate.p, edge);
-            foreach (var bolt in geometry.Bolts.Where(b => b.Plate == plate.i)) DrawBolt(canvas, bolt);
+            foreach (var bolt in geometry.Bolts.Where(b => b.Plate == plate.i)) DrawBolt(canvas, bolt, colourMarks);
         }
         MechanicMarks.DrawRopes(canvas, level, geometry);
     }
 
-    private static void DrawBolt(SKCanvas canvas, GeometryBolt bolt)
+    private static void DrawBolt(SKCanvas canvas, GeometryBolt bolt, bool colourMarks)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(30, 30, 40, 160) };
         canvas.DrawCircle(bolt.World.X, bolt.World.Y, LevelBuilder.BoltRadius + 0.06f, paint);
@@ -92,6 +98,7 @@ public static class LevelRenderer
         paint.Color = new SKColor(255, 255, 255, 90);
         canvas.DrawCircle(bolt.World.X - 0.07f, bolt.World.Y + 0.07f, LevelBuilder.BoltRadius * 0.4f, paint);
         MechanicMarks.Draw(canvas, bolt);
+        if (colourMarks) ColourMarkPainter.Draw(canvas, bolt.File.color, bolt.World.X, bolt.World.Y, MarkRadius);
     }
 
     private static void DrawOutline(SKCanvas canvas, GeometryPlate plate, SKPaint paint)

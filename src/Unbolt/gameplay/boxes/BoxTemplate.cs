@@ -17,7 +17,7 @@ public static class BoxTemplate
     public const float LidOpenY = 0.4f;
     public const float LidClosedY = 0.12f;
 
-    public static Prefab<BoxBoltCtrl> Create(BoxBoltAreaCtrl row, SpriteScrewConfig config) => new("Box", parent =>
+    public static Prefab<BoxBoltCtrl> Create(BoxBoltAreaCtrl row, SpriteScrewConfig config, PictureLibrary pictures) => new("Box", parent =>
     {
         var root = new GameObject("Box", parent);
         var box = root.AddComponent<BoxBoltCtrl>();
@@ -34,8 +34,9 @@ public static class BoxTemplate
             var picture = slot.AddComponent<SpriteRenderer>();
             picture.sortingLayerName = GameplayLayers.Box;
             picture.sortingOrder = 1;
+            var mark = ColourMark.Add(slot.transform, pictures, GameplayLayers.Box, picture.sortingOrder + 1);
             var hole = slot.AddComponent<BoxHoleSlotAreaCtrl>();
-            hole.Setup(picture, config);
+            hole.Setup(picture, config, mark);
             slots.Add(hole);
         }
         box.Setup(row, body, cover, coverInit, coverActive, holes, slots, config);

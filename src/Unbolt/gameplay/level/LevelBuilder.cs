@@ -19,6 +19,10 @@ public static class LevelBuilder
     public const float PlateFriction = 0.35f;
     public const float PlateBounciness = 0.1f;
 
+    /// <summary>Where a bomb bolt's colour mark sits, aside from the countdown figure, and how large.</summary>
+    public static readonly Vector3 BombMarkOffset = new(0.2f, 0.2f, 0f);
+    public const float BombMarkScale = 0.7f;
+
     private static readonly Vector2 ShadowOffset = new(0.06f, -0.1f);
 
     public static LevelCtrl Build(LevelFile file, GameplayAssets assets, Transform? parent)
@@ -181,6 +185,18 @@ public static class LevelBuilder
             isBoltConnect = false,
         });
         MechanicBuilder.AddMechanics(boltCtrl, file, sprite, assets);
+        AddColourMark(boltCtrl, head, file, assets.pictures);
         return boltCtrl;
+    }
+
+    /// <summary>The colour-blind aid's mark turns with the head and is drawn over its ice, shutter and bomb casing.</summary>
+    private static void AddColourMark(BoltCtrl bolt, SpriteRenderer head, BoltFile file, PictureLibrary pictures)
+    {
+        var mark = ColourMark.Add(head.transform, pictures, head.sortingLayerName, head.sortingOrder + MechanicBuilder.ColourMarkAbove);
+        mark.SetColor(file.color);
+        bolt.AddOverlay(mark.Renderer, MechanicBuilder.ColourMarkAbove);
+        if (file.bombCount is null) return;
+        mark.Transform.localPosition = BombMarkOffset;
+        mark.Transform.localScale = new Vector3(BombMarkScale, BombMarkScale, 1f);
     }
 }

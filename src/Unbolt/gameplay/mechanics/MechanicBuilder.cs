@@ -18,6 +18,8 @@ public static class MechanicBuilder
     public const int ShutterAbove = 2;
     public const int BomAbove = 2;
     public const int BomNumberAbove = 3;
+    /// <summary>The colour-blind mark shares the casing's order and, made after it, is drawn over it.</summary>
+    public const int ColourMarkAbove = 2;
 
     public static void AddMechanics(BoltCtrl bolt, BoltFile file, Transform spriteContainer, GameplayAssets assets)
     {

@@ -12,6 +12,7 @@ public static class GamePictures
         HolePictures.AddTo(library);
         BackgroundPictures.AddTo(library);
         HandRopePictures.AddTo(library);
+        ColourMarkPictures.AddTo(library);
         return library;
     }
 }

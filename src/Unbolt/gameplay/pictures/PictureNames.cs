@@ -34,5 +34,7 @@ public static class PictureNames
 
     public static string BoxHole(TypeBolt type, ColorBolt color) => $"box-hole-{Key(type)}-{Key(color)}";
 
+    public static string ColourMark(ColorBolt color) => $"colour-mark-{Key(color)}";
+
     private static string Key<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
 }
