@@ -30,13 +30,16 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
     private SystemdTimers? _systemd;
     private string[] _capabilities = [];
     private bool _probed;
+    private readonly TimeSpan _callTimeout;
 
     /// <param name="address">The bus to use; the session's when null.</param>
     /// <param name="busctl">Where busctl is, for the session's timers; looked up on PATH when not given.</param>
-    public FreedesktopNotifications(string? address = null, Func<string?>? busctl = null)
+    /// <param name="callTimeout">How long one bus call may take before the bus counts as gone; <see cref="CallTimeout"/> when not given.</param>
+    public FreedesktopNotifications(string? address = null, Func<string?>? busctl = null, TimeSpan? callTimeout = null)
     {
         _address = address;
         _busctl = busctl ?? (() => ProgramOnPath("busctl"));
+        _callTimeout = callTimeout ?? CallTimeout;
     }
 
     /// <summary>True once the session turned out to have a systemd user manager that takes the game's timers.</summary>
@@ -181,7 +184,7 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
     }
 
     /// <summary>Waits for a call made for the game; a refusal or no answer in time is logged and gives false.</summary>
-    private static bool Call(Task call, string what)
+    private bool Call(Task call, string what)
     {
         try
         {
@@ -195,9 +198,9 @@ public sealed class FreedesktopNotifications : INotificationCenter, IDisposable
         }
     }
 
-    private static void Wait(Task task) => task.WaitAsync(CallTimeout).GetAwaiter().GetResult();
+    private void Wait(Task task) => task.WaitAsync(_callTimeout).GetAwaiter().GetResult();
 
-    private static T Wait<T>(Task<T> task) => task.WaitAsync(CallTimeout).GetAwaiter().GetResult();
+    private T Wait<T>(Task<T> task) => task.WaitAsync(_callTimeout).GetAwaiter().GetResult();
 
     private static bool IsBusFailure(Exception e) => e is DBusExceptionBase or TimeoutException or IOException or InvalidOperationException;
 

@@ -35,6 +35,21 @@ public class DamagedValueTests
         Assert.Equal(Database.OlderCopyNotice, Database.TakeNotice());
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(true, -2)]
+    [InlineData(false, -14)]
+    [InlineData(false, 14)]
+    public void A_date_near_an_end_of_the_calendar_written_at_any_offset_reads_back(bool nearStart, int offsetHours)
+    {
+        using var host = new HeadlessHost();
+        host.Clock.SetOffset(TimeSpan.FromHours(offsetHours));
+        var data = new GameData();
+        var when = nearStart ? DateTime.MinValue.AddMinutes(9) : DateTime.MaxValue.AddMinutes(-30);
+        data.user.lastTimeRefillHeart = when;
+        Assert.Equal(when, DocumentJson.Decode(DocumentJson.Encode(data)).user.lastTimeRefillHeart);
+    }
+
     [Fact]
     public void A_save_that_throws_for_any_reason_leaves_the_game_running_and_the_next_good_save_lands()
     {

@@ -9,6 +9,9 @@ namespace Unbolt.Tests.Desktop;
 
 public sealed class DesktopNotificationTests
 {
+    /// <summary>A bus call's time limit here: the whole suite loads every core, so the game's two seconds are not a test of the bus.</summary>
+    private static readonly TimeSpan LoadedMachine = TimeSpan.FromSeconds(30);
+
     private const string Reminder = nameof(PushNotificationType.RemindComeback);
 
     [Fact]
@@ -16,7 +19,7 @@ public sealed class DesktopNotificationTests
     {
         using var bus = new PrivateSessionBus();
         using var listener = await NotificationListener.Start(bus.Address);
-        using var center = new FreedesktopNotifications(bus.Address, busctl: () => null);
+        using var center = new FreedesktopNotifications(bus.Address, busctl: () => null, callTimeout: LoadedMachine);
         using var game = FirstStart(center);
         var notifications = PushNotificationManager.Instance!;
         var setting = game.Data.setting;
@@ -49,7 +52,7 @@ public sealed class DesktopNotificationTests
     {
         using var bus = new PrivateSessionBus();
         using var listener = await NotificationListener.Start(bus.Address, systemd: true);
-        using var center = new FreedesktopNotifications(bus.Address, busctl: () => "/usr/bin/busctl");
+        using var center = new FreedesktopNotifications(bus.Address, busctl: () => "/usr/bin/busctl", callTimeout: LoadedMachine);
         using var game = FirstStart(center);
         var first = game.Data.setting.androidPnIndexes[Reminder];
 
@@ -78,7 +81,7 @@ public sealed class DesktopNotificationTests
     {
         using var bus = new PrivateSessionBus();
         using var listener = await NotificationListener.Start(bus.Address, notifications: false);
-        using var center = new FreedesktopNotifications(busRuns ? bus.Address : "unix:path=/nonexistent/unbolt-bus", busctl: () => null);
+        using var center = new FreedesktopNotifications(busRuns ? bus.Address : "unix:path=/nonexistent/unbolt-bus", busctl: () => null, callTimeout: LoadedMachine);
         using var game = FirstStart(center);
         game.Gm.SetupRemindOfflinePushNotification();
 

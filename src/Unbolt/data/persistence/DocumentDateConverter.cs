@@ -8,7 +8,9 @@ namespace Unbolt.Data;
 /// <summary>
 /// Stored dates are local times of the device, written with the device's current offset, or the
 /// minimum date ("never"), written bare. A text with an offset reads back as local time on this
-/// device; a bare text reads unchanged, so "never" stays the minimum date.
+/// device; a bare text reads unchanged, so "never" stays the minimum date. A date so near either
+/// end of the calendar that its offset would carry it past that end is written bare too, so every
+/// date written reads back.
 /// </summary>
 public sealed class DocumentDateConverter : JsonConverter<DateTime>
 {
@@ -51,7 +53,16 @@ public sealed class DocumentDateConverter : JsonConverter<DateTime>
             writer.WriteStringValue(NeverText);
             return;
         }
-        writer.WriteStringValue(value.ToString(LocalFormat, CultureInfo.InvariantCulture) + OffsetText(Clock.UtcOffset));
+        var offset = Clock.UtcOffset;
+        var local = value.ToString(LocalFormat, CultureInfo.InvariantCulture);
+        writer.WriteStringValue(InCalendarAtUtc(value, offset) ? local + OffsetText(offset) : local);
+    }
+
+    /// <summary>The same moment at offset zero is still a date of the calendar.</summary>
+    private static bool InCalendarAtUtc(DateTime value, TimeSpan offset)
+    {
+        var ticks = value.Ticks - offset.Ticks;
+        return ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks;
     }
 
     internal static string OffsetText(TimeSpan offset)
