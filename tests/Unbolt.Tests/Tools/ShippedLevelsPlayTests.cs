@@ -16,8 +16,7 @@ public class ShippedLevelsPlayTests
     {
         var lost = new ConcurrentBag<string>();
 
-        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
-        Parallel.ForEach(List.ListLevel, cores, level =>
+        Parallel.ForEach(List.ListLevel, level =>
         {
             var result = LevelVerifier.Verify(level);
             var bolts = level.layers.Sum(g => g.plates.Sum(p => p.bolts.Count));
