@@ -7,6 +7,7 @@ using Unbolt.Tests.Data;
 
 namespace Unbolt.Tests.Desktop;
 
+[Collection(Unbolt.Tests.Services.AnswerTimeCollection.Name)]
 public sealed class DesktopNotificationTests
 {
     /// <summary>A bus call's time limit here: the whole suite loads every core, so the game's two seconds are not a test of the bus.</summary>

@@ -6,6 +6,7 @@ using Unbolt.Tests.Data;
 
 namespace Unbolt.Tests.Services;
 
+[Collection(AnswerTimeCollection.Name)]
 public sealed class RemoteConfigTests
 {
     private const string Full =
