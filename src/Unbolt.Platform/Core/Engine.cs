@@ -72,6 +72,9 @@ public sealed class Engine
     /// <summary>The draw list of the last completed frame.</summary>
     public DrawList DrawList => Rendering.Current;
 
+    /// <summary>False for a host that never shows a frame (a level played through by a tool): the draw list is then not built.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Set when game code asks to quit; the host closes its window.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -97,7 +100,7 @@ public sealed class Engine
         Invokes.Update();
         Tweens.Update();
         Behaviours.RunLateUpdate();
-        Rendering.Build(Scenes);
+        if (DrawsFrames) Rendering.Build(Scenes);
         Coroutines.Resume(endOfFrame: true);
         Destroyer.Flush();
         Scenes.Update();

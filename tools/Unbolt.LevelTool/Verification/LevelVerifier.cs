@@ -56,6 +56,7 @@ public sealed class LevelVerifier : IDisposable
         _queue = new BoxQueueModel(level.boxes);
         _hasCounters = LevelMechanics.Of(level).Any(m => m is TypeMechanic.BoltFrozen or TypeMechanic.BoltShutter or TypeMechanic.BoltBom);
         _host = new HeadlessHost();
+        _host.Engine.DrawsFrames = false;
         Unbolt.Data.GameManager.Instance!.data.user.level = 1;
         var assets = new GameplayAssets(Shared.Value.pictures, Shared.Value.screws, new LevelListConfig([level], [], []));
         _host.Engine.Scenes.Register(GameplayScene.BuildIndex, GameplayScene.Name, () => GameplayScene.Build(assets));

@@ -5,13 +5,14 @@ namespace Unbolt.Foundation;
 /// <summary>
 /// The one instance of a manager type, shared by the singleton bases: found in the scene or made on
 /// first use, kept across scene changes, and never made again once the application is quitting.
-/// Each engine has its own.
+/// Each engine has its own, and its own lock on the making, so engines side by side never wait for
+/// each other's managers to load.
 /// </summary>
 internal static class SingletonSlot<T> where T : Behaviour, new()
 {
     private static readonly EngineLocal<T?> s_instance = new();
     private static readonly EngineLocal<bool> s_quitting = new();
-    private static readonly Lock _lock = new();
+    private static readonly EngineLocal<Lock> s_making = new(static () => new Lock());
 
     private static T? _instance
     {
@@ -34,7 +35,7 @@ internal static class SingletonSlot<T> where T : Behaviour, new()
                 Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            lock (_lock)
+            lock (s_making.Value)
             {
                 if (_instance == null) _instance = FindOrCreate();
                 return _instance;

@@ -5,7 +5,6 @@ namespace Unbolt.Tests.Services.Analytics;
 
 public sealed class AdRevenueReporterTests
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
     private static readonly DateTimeOffset Noon = new(2026, 4, 8, 12, 0, 0, TimeSpan.Zero);
 
     private static AdImpression Impression(double revenue) => new("banner", "unit-b", "DE", "house", "Banner", revenue);

@@ -8,7 +8,6 @@ namespace Unbolt.Tests.Services.Analytics;
 
 public sealed class AnalyticManagerTests
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
 
     /// <summary>The services started as the game starts them, with <paramref name="prefix"/> as the per-app prefix; not yet answered.</summary>
     private static GameServices Started(string prefix)
@@ -21,7 +20,7 @@ public sealed class AnalyticManagerTests
 
     private static void AwaitAnswer(HeadlessHost host, GameServices services)
     {
-        Assert.True(SpinWait.SpinUntil(() => services.Store!.opened, Wait), "the store never answered");
+        Assert.True(SpinWait.SpinUntil(() => services.Store!.opened, StoreRows.Wait), "the store never answered");
         host.Frames(1);
     }
 

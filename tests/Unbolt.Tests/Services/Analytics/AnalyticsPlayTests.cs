@@ -12,12 +12,11 @@ namespace Unbolt.Tests.Services.Analytics;
 /// <summary>Levels played through the real game headless, with what they leave in the event store.</summary>
 public sealed class AnalyticsPlayTests
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
 
     private static ScreenFixture StartedGame()
     {
         var game = new ScreenFixture(data => data.user.money = 1000);
-        Assert.True(SpinWait.SpinUntil(() => GameServices.Running!.Store!.opened, Wait), "the store never answered");
+        Assert.True(SpinWait.SpinUntil(() => GameServices.Running!.Store!.opened, StoreRows.Wait), "the store never answered");
         game.Host.Frames(1);
         Assert.True(GameServices.Running!.FirebaseInited);
         return game;

@@ -6,7 +6,6 @@ namespace Unbolt.Tests.Services.Analytics;
 public sealed class AnalyticsStoreTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("unbolt-analytics-").FullName;
 
@@ -36,7 +35,7 @@ public sealed class AnalyticsStoreTests : IDisposable
         store.Add(AnalyticsEntry.UserProperty(Start, "abc", UserProperties.gameVersion, "1.0"));
         store.Add(AnalyticsEntry.UserProperty(Start.AddSeconds(1), "abc", UserProperties.gameVersion, "1.1"));
         store.Add(AnalyticsEntry.RevenueReport(Start, new RevenueRecord("ad", "admob_sdk", "appopenads", 0.012, "USD", "")));
-        store.Close(Start.AddMinutes(1), Wait);
+        store.Close(Start.AddMinutes(1), StoreRows.Wait);
 
         Assert.Equal(["abc_level_start level=3", "_first_open", "ad_impression value=0.008 ad_format=banner"], StoreRows.Events(DbPath));
         Assert.Equal(["abc_AppVersion|1.1"], StoreRows.Query(DbPath, "SELECT name, value FROM user_properties"));
@@ -49,7 +48,7 @@ public sealed class AnalyticsStoreTests : IDisposable
     {
         var store = Started();
         for (var i = 0; i < 20_000; i++) store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.helpClick));
-        store.Close(Start, Wait);
+        store.Close(Start, StoreRows.Wait);
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.helpUse));
 
         Assert.Equal(["20000|0"], StoreRows.Query(DbPath, "SELECT COUNT(*), SUM(name = 'u_help_use') FROM events"));
@@ -60,17 +59,17 @@ public sealed class AnalyticsStoreTests : IDisposable
     {
         var store = Started();
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
-        Assert.True(store.Flush(Wait));
+        Assert.True(store.Flush(StoreRows.Wait));
         Assert.Single(StoreRows.Events(DbPath));
         Assert.True(store.opened && store.keeping);
         Assert.Matches("^[0-9a-f]{32}$", store.instanceId);
         var id = store.instanceId;
-        store.Close(Start, Wait);
+        store.Close(Start, StoreRows.Wait);
 
         var again = Started();
-        Assert.True(again.Flush(Wait));
+        Assert.True(again.Flush(StoreRows.Wait));
         Assert.Equal(id, again.instanceId);
-        again.Close(Start, Wait);
+        again.Close(Start, StoreRows.Wait);
     }
 
     [Fact]
@@ -81,7 +80,7 @@ public sealed class AnalyticsStoreTests : IDisposable
         store.Add(AnalyticsEntry.Event(Start.AddMinutes(10), "u", AnalyticEvent.levelStart));
         store.Add(AnalyticsEntry.Event(Start.AddMinutes(41), "u", AnalyticEvent.levelStart));
         store.Add(AnalyticsEntry.Event(Start.AddMinutes(50), "u", AnalyticEvent.levelStart));
-        store.Close(Start.AddMinutes(51), Wait);
+        store.Close(Start.AddMinutes(51), StoreRows.Wait);
 
         Assert.Equal(["1|1", "2|2"], StoreRows.Query(DbPath, "SELECT session_id, COUNT(*) FROM events GROUP BY session_id"));
         Assert.Equal(["09:00|09:10", "09:41|09:51"], StoreRows.Query(DbPath, "SELECT substr(started, 12, 5), substr(ended, 12, 5) FROM sessions"));
@@ -93,7 +92,7 @@ public sealed class AnalyticsStoreTests : IDisposable
         File.WriteAllText(DbPath, "this is not an event store, only some text that a crash left behind" + new string('x', 5000));
         var store = Started();
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
-        store.Close(Start, Wait);
+        store.Close(Start, StoreRows.Wait);
 
         var notice = Assert.Single(Notices(store));
         Assert.Contains("damaged or locked", notice, StringComparison.Ordinal);
@@ -106,7 +105,7 @@ public sealed class AnalyticsStoreTests : IDisposable
     public void A_store_locked_by_another_program_is_set_aside_and_play_goes_on()
     {
         var first = Started();
-        first.Close(Start, Wait);
+        first.Close(Start, StoreRows.Wait);
         using (var holder = new SqliteConnection(AnalyticsSchema.ConnectionString(DbPath)))
         {
             holder.Open();
@@ -116,7 +115,7 @@ public sealed class AnalyticsStoreTests : IDisposable
 
             var store = Started();
             store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
-            store.Close(Start, Wait);
+            store.Close(Start, StoreRows.Wait);
             Assert.Contains("damaged or locked", Assert.Single(Notices(store)), StringComparison.Ordinal);
         }
         Assert.Single(Directory.GetFiles(_folder, AnalyticsSchema.FileName + ".damaged-*"));
@@ -129,8 +128,8 @@ public sealed class AnalyticsStoreTests : IDisposable
         var store = new AnalyticsStore(Path.Combine(_folder, "missing", "deeper", AnalyticsSchema.FileName), "1.0", Start);
         store.Start();
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
-        Assert.True(store.Flush(Wait));
-        store.Close(Start, Wait);
+        Assert.True(store.Flush(StoreRows.Wait));
+        store.Close(Start, StoreRows.Wait);
 
         Assert.True(store.opened);
         Assert.False(store.keeping);

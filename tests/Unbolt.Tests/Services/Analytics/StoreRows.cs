@@ -6,6 +6,12 @@ namespace Unbolt.Tests.Services.Analytics;
 /// <summary>Reads an event store file back the way a report would.</summary>
 internal static class StoreRows
 {
+    /// <summary>
+    /// How long a test lets the writer take: only a ceiling, since a store that writes answers at
+    /// once, but the level play-through may keep every core busy beside it.
+    /// </summary>
+    public static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+
     /// <summary>Every event in order, as "name key=value key=value".</summary>
     public static List<string> Events(string path) => Query(path, """
         SELECT e.name || COALESCE((SELECT ' ' || group_concat(p.name || '=' || p.value, ' ') FROM event_params p WHERE p.event_id = e.id), '')
