@@ -6,9 +6,11 @@ namespace Unbolt.Platform;
 /// that one thread. The running engine is current for the flow of control that made it (and for
 /// whatever that flow starts), so engines in tests side by side never see each other.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     private static readonly AsyncLocal<Engine?> s_current = new();
+
+    private readonly CancellationTokenSource _lifetime = new();
 
     public Engine(EngineOptions options)
     {
@@ -28,6 +30,7 @@ public sealed class Engine
         Input = new InputState();
         Ui = new UiEventSystem();
         Rendering = new DrawListBuilder();
+        Lifetime = _lifetime.Token;
     }
 
     public static Engine Current => s_current.Value ?? throw new InvalidOperationException("no engine is running; create a host first");
@@ -74,6 +77,21 @@ public sealed class Engine
 
     /// <summary>False for a host that never shows a frame (a level played through by a tool): the draw list is then not built.</summary>
     public bool DrawsFrames { get; set; } = true;
+
+    /// <summary>
+    /// Cancelled when the host lets this engine go without a quit (a test's host is disposed): what
+    /// the run keeps off the main thread (writer threads, open files) stops with it, as it would
+    /// with the process, writing nothing more.
+    /// </summary>
+    public CancellationToken Lifetime { get; }
+
+    /// <summary>Ends the engine's lifetime; see <see cref="Lifetime"/>.</summary>
+    public void Dispose()
+    {
+        if (_lifetime.IsCancellationRequested) return;
+        _lifetime.Cancel();
+        _lifetime.Dispose();
+    }
 
     /// <summary>Set when game code asks to quit; the host closes its window.</summary>
     public bool QuitRequested { get; internal set; }

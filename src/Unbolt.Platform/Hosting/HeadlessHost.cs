@@ -97,8 +97,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Lets the engine go as a killed process would (no quit), then removes a data folder of its own.</summary>
     public void Dispose()
     {
+        Engine.Dispose();
         if (!_ownsDataDirectory) return;
         try
         {

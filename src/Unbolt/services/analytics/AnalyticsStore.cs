@@ -28,6 +28,7 @@ public sealed class AnalyticsStore
     private long _accepted;
     private long _written;
     private bool _closing;
+    private bool _abandoned;
     private DateTime _closedAt;
     private DateTime _knownTime;
     private volatile bool _keeping;
@@ -48,6 +49,9 @@ public sealed class AnalyticsStore
 
     /// <summary>True while records reach a file; false before it opens and once nothing can be kept.</summary>
     public bool keeping => _keeping;
+
+    /// <summary>True while the writer thread runs: from <see cref="Start"/> until the store is closed or abandoned.</summary>
+    public bool writing => _writer.IsAlive;
 
     /// <summary>The store's own id, "" until it has opened.</summary>
     public string instanceId => _instanceId;
@@ -99,6 +103,17 @@ public sealed class AnalyticsStore
         if (_writer.IsAlive) _writer.Join(timeout);
     }
 
+    /// <summary>Stops the writer as a killed process would: what is not written yet is lost, and the session is left open.</summary>
+    public void Abandon()
+    {
+        lock (_gate)
+        {
+            _abandoned = true;
+            _closing = true;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
     public bool TryTakeNotice(out string notice) => _notices.TryDequeue(out notice!);
 
     private void Run()
@@ -116,7 +131,8 @@ public sealed class AnalyticsStore
             WriteBatch();
             if (closing) break;
         }
-        EndSession();
+        if (_abandoned) _database?.Dispose();
+        else EndSession();
     }
 
     /// <summary>Waits for records (or the close) and swaps them out; false when closing with nothing left.</summary>
@@ -126,7 +142,7 @@ public sealed class AnalyticsStore
         {
             while (_pending.Count == 0 && !_closing) Monitor.Wait(_gate, WriteInterval);
             closing = _closing;
-            if (_pending.Count == 0) return false;
+            if (_pending.Count == 0 || _abandoned) return false;
             (_pending, _writing) = (_writing, _pending);
             _knownTime = _writing[0].at;
             return true;

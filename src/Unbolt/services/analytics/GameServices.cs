@@ -58,6 +58,7 @@ public sealed class GameServices : Singleton<GameServices>
     public void InitFirebase()
     {
         _store = new AnalyticsStore(StorePath, Setting.gameVersion, Clock.Now) { sessionTimeout = SessionTimeout };
+        Engine.Current.Lifetime.Register(_store.Abandon);
         _store.Start();
     }
 

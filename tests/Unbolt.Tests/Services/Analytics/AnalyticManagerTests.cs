@@ -8,7 +8,6 @@ namespace Unbolt.Tests.Services.Analytics;
 
 public sealed class AnalyticManagerTests
 {
-
     /// <summary>The services started as the game starts them, with <paramref name="prefix"/> as the per-app prefix; not yet answered.</summary>
     private static GameServices Started(string prefix)
     {

@@ -12,7 +12,6 @@ namespace Unbolt.Tests.Services.Analytics;
 /// <summary>Levels played through the real game headless, with what they leave in the event store.</summary>
 public sealed class AnalyticsPlayTests
 {
-
     private static ScreenFixture StartedGame()
     {
         var game = new ScreenFixture(data => data.user.money = 1000);

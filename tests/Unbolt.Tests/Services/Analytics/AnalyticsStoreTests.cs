@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Unbolt.Platform;
 using Unbolt.Services.Analytics;
 
 namespace Unbolt.Tests.Services.Analytics;
@@ -52,6 +53,35 @@ public sealed class AnalyticsStoreTests : IDisposable
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.helpUse));
 
         Assert.Equal(["20000|0"], StoreRows.Query(DbPath, "SELECT COUNT(*), SUM(name = 'u_help_use') FROM events"));
+    }
+
+    [Fact]
+    public void An_abandoned_store_stops_its_writer_like_a_killed_process_keeping_what_was_written_and_leaving_the_session_open()
+    {
+        var store = Started();
+        store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
+        Assert.True(store.Flush(StoreRows.Wait));
+        store.Abandon();
+        store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelFailed));
+
+        Assert.True(SpinWait.SpinUntil(() => !store.writing, StoreRows.Wait), "the writer thread went on");
+        Assert.Equal(["u_level_start"], StoreRows.Events(DbPath));
+        Assert.Equal(["1|"], StoreRows.Query(DbPath, "SELECT COUNT(*), MAX(ended) FROM sessions"));
+    }
+
+    [Fact]
+    public void A_disposed_headless_game_lets_its_writer_thread_go()
+    {
+        AnalyticsStore store;
+        using (new HeadlessHost())
+        {
+            var services = GameServices.Instance!;
+            services.Init();
+            store = services.Store!;
+            Assert.True(store.Flush(StoreRows.Wait));
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => !store.writing, StoreRows.Wait), "the writer thread outlived its game");
     }
 
     [Fact]
