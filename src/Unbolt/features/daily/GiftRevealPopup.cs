@@ -11,7 +11,7 @@ namespace Unbolt.Features.Daily;
 /// hint under it) opens it once, with its burst and confetti; what it holds is paid on the next
 /// frame and the popup goes by itself a moment later.
 /// </summary>
-public abstract class GiftRevealPopup : UIPanel
+public abstract class GiftRevealPopup : CardPopup
 {
     public const float RevealStep = 0.2f;
     public const float CloseAfter = 3f;

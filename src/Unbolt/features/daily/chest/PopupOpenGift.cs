@@ -80,14 +80,9 @@ public sealed class PopupOpenGift : GiftRevealPopup, IPanelTemplate
         _actionGranted = null;
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupOpenGift>(layer, nameof(PopupOpenGift));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupOpenGift>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         (var card, _iconGiftSprite, _iconGiftOpenedSprite) = BuildPrize("Surprise Gift", BoxSize, 60);
         _contents = RewardRow.Create(card, new Vector2(0, -300));

@@ -65,14 +65,9 @@ public sealed class PopupRewardPiggyBank : GiftRevealPopup, IPanelTemplate
         Gm.FlyIn(RewardType.Coin, _valuePig, OpenedPrize, PiggyBankCtrl.LandClaim);
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupRewardPiggyBank>(layer, nameof(PopupRewardPiggyBank));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupRewardPiggyBank>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         var (card, _, _) = BuildPrize("Piggy Bank", PiggySize, 90, PiggyBankPictures.Full, PiggyBankPictures.Broken);
         var value = PanelLayout.Picture(card, "Value", ScreenPictures.Pill, new Vector2(440, 120), new Vector2(0, -250));
