@@ -1,9 +1,6 @@
 using System.Numerics;
-using Unbolt.Config;
 using Unbolt.Data;
-using Unbolt.Foundation;
 using Unbolt.Platform;
-using Unbolt.Screens;
 using Unbolt.Services;
 using Unbolt.UI;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Unbolt.Config;
-using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;

@@ -3,7 +3,6 @@ using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
-using Unbolt.Services;
 using Unbolt.UI;
 
 namespace Unbolt.Features.Daily;

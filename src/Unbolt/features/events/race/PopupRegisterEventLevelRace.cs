@@ -1,7 +1,5 @@
 using System.Numerics;
-using Unbolt.Config;
 using Unbolt.Features.Daily;
-using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.UI;
