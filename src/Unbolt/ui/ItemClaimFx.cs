@@ -5,28 +5,15 @@ using Unbolt.Services;
 namespace Unbolt.UI;
 
 /// <summary>Boosters, hearts and other items flying to their counter.</summary>
-public sealed class ItemClaimFx : ClaimFx
+public sealed class ItemClaimFx : ClaimFx<ItemClaimFx>
 {
     public Transform itemIcon = null!;
 
-    private static readonly EngineLocal<ItemClaimFx?> s_instance = new();
-
-    public static ItemClaimFx? Instance
-    {
-        get => s_instance.ValueOr(null);
-        private set => s_instance.Value = value;
-    }
+    public static ItemClaimFx? Instance => InstanceSlot<ItemClaimFx>.Value;
 
     protected override Transform Counter => itemIcon;
 
     protected override TypeSound LandSound => TypeSound.ItemCollect;
-
-    protected override void OnEnable() => Instance = this;
-
-    protected override void OnDisable()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Flies <paramref name="value"/> of <paramref name="rewardType"/> in at most ten icons; <paramref name="loops"/> is not used.</summary>
     public void ClaimItem(RewardType rewardType, int value, Transform? spawn, int loops, float interval) =>

@@ -12,7 +12,7 @@ namespace Unbolt.Features.Daily;
 /// month's wins open the chests on the bar.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupDailyChallenge)]
-public sealed class PopupDailyChallenge : UIPanel, IPanelTemplate
+public sealed class PopupDailyChallenge : FeaturePopup, IPanelTemplate
 {
     private const float HeaderTop = -210f;
 
@@ -41,22 +41,14 @@ public sealed class PopupDailyChallenge : UIPanel, IPanelTemplate
         if (CalendarChallengeCtrl.RecordWin(GameManager.Instance!.data.user)) Database.SaveData();
     }
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     /// <summary>Today counts as a day the player was here on, and the calendar is laid out afresh for the clock's month.</summary>
-    public void Init()
+    public override void Init()
     {
         ToDayLogin();
         _calenderManager.Init();
     }
 
     public void ToDayLogin() => AddDayLogin(CalendarChallengeCtrl.DayKey(Clock.Now));
-
-    public void ButtonClose() => Close();
 
     /// <summary>The day's challenge is the player's next level, behind the same heart gate as the home screen's play button.</summary>
     private void PlayDay(string key)
@@ -73,18 +65,11 @@ public sealed class PopupDailyChallenge : UIPanel, IPanelTemplate
         _calendarBody.CheckReward();
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupDailyChallenge>(layer, nameof(PopupDailyChallenge));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupDailyChallenge>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Daily Challenge", new Vector2(1000, 1640), new Vector2(0, 10));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Daily Challenge", new Vector2(1000, 1640), new Vector2(0, 10));
         _calendarBody = CalendarBody.Create(card, HeaderTop - 70);
         _calendarBody.Setup(PlayDay, OpenReward);
         _calenderManager = CalenderManager.Create(card, _calendarBody, HeaderTop);

@@ -9,7 +9,7 @@ namespace Unbolt.Features.Daily;
 
 /// <summary>One of the month's chests opened: what it holds, granted with the fly-in by its claim button, once.</summary>
 [PanelTemplate(UiPanelType.PopupMonthlyReward)]
-public sealed class PopupMonthlyReward : UIPanel, IPanelTemplate
+public sealed class PopupMonthlyReward : CardPopup, IPanelTemplate
 {
     private Text _rewardValueText = null!;
     private Image _rewardIcon = null!;
@@ -70,20 +70,11 @@ public sealed class PopupMonthlyReward : UIPanel, IPanelTemplate
         _onClaimed?.Invoke();
     }
 
-    public void ButtonClose() => Close();
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupMonthlyReward>(layer);
 
-    public static UIPanel CreateTemplate(Transform layer)
+    protected override void Build()
     {
-        var panel = PanelLayout.Root<PopupMonthlyReward>(layer, nameof(PopupMonthlyReward));
-        panel.Build();
-        return panel;
-    }
-
-    private void Build()
-    {
-        var card = ScreenLayout.PopupCard(this, "Monthly Reward", new Vector2(820, 900));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Monthly Reward", new Vector2(820, 900));
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(460, 460), new Vector2(0, 120));
         _chest = PanelLayout.Picture(card, "Chest", null, new Vector2(300, 300), new Vector2(0, 140));
         var slot = PanelLayout.Picture(card, "RewardSlot", ScreenPictures.Card, new Vector2(520, 150), new Vector2(0, -110));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Unbolt.Config;
 using Unbolt.Data;
-using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.Services.Ads;
@@ -14,7 +13,7 @@ namespace Unbolt.Features.Daily;
 /// rest show what they held, faded, until a watched video brings three more keys.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupChestRoom)]
-public sealed class PopupChestRoom : UIPanel, IPanelTemplate
+public sealed class PopupChestRoom : FeaturePopup, IPanelTemplate
 {
     public const int Chests = 9;
     public const int KeysPerVideo = 3;
@@ -62,14 +61,8 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
         PopupOpenGift.Show(config.chestRoomGiftReward.Copy(), () => Database.SaveData(), config.chestRoomGiftIcon, GiftUnwrapped);
     }
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     /// <summary>Deals the chests again and shows the keys.</summary>
-    public void Init()
+    public override void Init()
     {
         var dealt = ChestKeyCtrl.DealChests(Cfg.gameCfg.extraFeatureConfig.chestRoomCoinRewardValues, _chestItems.Count);
         for (var i = 0; i < _chestItems.Count; i++)
@@ -99,8 +92,6 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
 
     /// <summary>The video offer: three more keys once it has been watched through.</summary>
     public void GetKey() => ScreenAds.ShowRewardedAds(AdPlacement.getKeyChestRoom, AddKeys);
-
-    public void ButtonClose() => Close();
 
     private void AddKeys()
     {
@@ -135,18 +126,11 @@ public sealed class PopupChestRoom : UIPanel, IPanelTemplate
 
     private static void GiftUnwrapped() => GameManager.Instance!.data.chestRoom.giftUnopened = false;
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupChestRoom>(layer, nameof(PopupChestRoom));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupChestRoom>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Chest Room", new Vector2(1000, 1500));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Chest Room", new Vector2(1000, 1500));
         BuildKeys(card);
         var gift = ChestPictures.GiftBox(Cfg.gameCfg.iconGiftDictionary.GetValueOrDefault(Cfg.gameCfg.extraFeatureConfig.chestRoomGiftIcon, "gift-box-0"));
         for (var i = 0; i < Chests; i++)

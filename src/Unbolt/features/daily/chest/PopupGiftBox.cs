@@ -7,7 +7,7 @@ namespace Unbolt.Features.Daily;
 
 /// <summary>The chest room's closed door: the chest, the keys held out of the three it needs, and where keys are found.</summary>
 [PanelTemplate(UiPanelType.PopupGiftBox)]
-public sealed class PopupGiftBox : UIPanel, IPanelTemplate
+public sealed class PopupGiftBox : CardPopup, IPanelTemplate
 {
     public const string KeysHint = "Win levels to find keys.\nThree keys open the chest room!";
 
@@ -28,20 +28,11 @@ public sealed class PopupGiftBox : UIPanel, IPanelTemplate
         for (var i = 0; i < _keys.Count; i++) _keys[i].sprite = i < held ? ChestPictures.Key : ChestPictures.KeySlot;
     }
 
-    public void ButtonClose() => Close();
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupGiftBox>(layer);
 
-    public static UIPanel CreateTemplate(Transform layer)
+    protected override void Build()
     {
-        var panel = PanelLayout.Root<PopupGiftBox>(layer, nameof(PopupGiftBox));
-        panel.Build();
-        return panel;
-    }
-
-    private void Build()
-    {
-        var card = ScreenLayout.PopupCard(this, "Chest Room", new Vector2(900, 980));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Chest Room", new Vector2(900, 980));
         PanelLayout.Picture(card, "Glow", ScreenPictures.Glow, new Vector2(520, 520), new Vector2(0, 150)).color = Color.FromHex("#FFE7A8AA");
         PanelLayout.Picture(card, "Chest", ChestPictures.Chest, new Vector2(360, 360), new Vector2(0, 150));
         var row = PanelLayout.Picture(card, "Keys", ScreenPictures.Pill, new Vector2(520, 150), new Vector2(0, -110));

@@ -9,7 +9,7 @@ namespace Unbolt.Features.Daily;
 
 /// <summary>The welcome-back gift: coins for coming back after a while away, twice as many for a watched video; paid once.</summary>
 [PanelTemplate(UiPanelType.PopupOfflineReward)]
-public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
+public sealed class PopupOfflineReward : FeaturePopup, IPanelTemplate
 {
     public const string AwayFor = "You were away for ";
 
@@ -28,13 +28,7 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupOfflineReward>(UiPanelType.PopupOfflineReward)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _reward = Cfg.gameCfg.extraFeatureConfig.offlineRewardValue;
         _claimed = false;
@@ -50,8 +44,6 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
         ScreenAds.ShowRewardedAds(AdPlacement.claimOfflineRewardAds, () => Pay(2));
     }
 
-    public void ButtonClose() => Close();
-
     private void Pay(int times)
     {
         if (_claimed) return;
@@ -60,18 +52,11 @@ public sealed class PopupOfflineReward : UIPanel, IPanelTemplate
         Close();
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupOfflineReward>(layer, nameof(PopupOfflineReward));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupOfflineReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Welcome Back!", new Vector2(900, 1040));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Welcome Back!", new Vector2(900, 1040));
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
         ScreenLayout.GlowingPicture(inner, "Moon", GiftPictures.Moon, 240, new Vector2(0, 210));
         _awayTxt = PanelLayout.Label(inner, "Away", "", 40, new Vector2(700, 56), new Vector2(0, 40), ScreenLayout.Muted);

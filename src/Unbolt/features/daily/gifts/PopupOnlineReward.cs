@@ -12,7 +12,7 @@ namespace Unbolt.Features.Daily;
 /// last claim of either timed gift; three times the coins for a watched video.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupOnlineReward)]
-public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
+public sealed class PopupOnlineReward : FeaturePopup, IPanelTemplate
 {
     private const float GrowSeconds = 0.3f;
 
@@ -36,17 +36,11 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
 
     public static int GetRemainTime() => OnlineGiftCtrl.GetRemainTime();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
 
     protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    public void Init()
+    public override void Init()
     {
         _rewardValue = Cfg.gameCfg.extraFeatureConfig.onlineRewardValue;
         foreach (var text in _rewardValueTxt) text.text = _rewardValue.ToFormatString();
@@ -83,8 +77,6 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
         ScreenAds.ShowRewardedAds(AdPlacement.claimOnlineGiftAds, () => Pay(3));
     }
 
-    public void ButtonClose() => Close();
-
     private void Pay(int times)
     {
         if (OnlineGiftCtrl.Claim(Gm, times)) Close();
@@ -101,18 +93,11 @@ public sealed class PopupOnlineReward : UIPanel, IPanelTemplate
         GiftLayout.ShrinkOut(ref _tweenGroup, from, GrowSeconds, () => GiftLayout.GrowIn(ref _tweenGroup, to, GrowSeconds));
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupOnlineReward>(layer, nameof(PopupOnlineReward));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupOnlineReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Online Gift", new Vector2(900, 1040));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Online Gift", new Vector2(900, 1040));
         var inner = GiftLayout.Panel(card, "Inner", new Vector2(780, 760), new Vector2(0, -70));
         _notClaimableRoot = BuildWaiting(inner);
         _claimableRoot = BuildClaimable(inner);

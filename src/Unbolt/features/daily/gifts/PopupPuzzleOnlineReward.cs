@@ -15,7 +15,7 @@ namespace Unbolt.Features.Daily;
 /// until the next local day.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupPuzzleOnlineReward)]
-public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
+public sealed class PopupPuzzleOnlineReward : FeaturePopup, IPanelTemplate
 {
     private const float StageWidth = 120f;
 
@@ -61,17 +61,11 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
 
     public static bool IsGiftRemain() => PuzzleGiftCtrl.IsGiftRemain();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
 
     protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    public void Init()
+    public override void Init()
     {
         PuzzleGiftCtrl.Prepare(Gm, Clock.Now);
         _buttonOnline = FindObjectOfType<PuzzleOnlineReward>();
@@ -173,8 +167,6 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
         ScreenAds.ShowRewardedAds(AdPlacement.claimOnlineGiftAds, TakeStage);
     }
 
-    public void ButtonClose() => Close();
-
     /// <summary>The stage is recorded and saved before its reward flies in, so no restart can pay it again.</summary>
     private void TakeStage()
     {
@@ -191,18 +183,11 @@ public sealed class PopupPuzzleOnlineReward : UIPanel, IPanelTemplate
             _stages[i].SetStatus(i < stage ? ItemPuzzleGiftStage.Status.Claimed : i == stage ? ItemPuzzleGiftStage.Status.Current : ItemPuzzleGiftStage.Status.Ahead);
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupPuzzleOnlineReward>(layer, nameof(PopupPuzzleOnlineReward));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupPuzzleOnlineReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Puzzle Gifts", new Vector2(940, 1400));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Puzzle Gifts", new Vector2(940, 1400));
         BuildLadder(card);
         _mainRoot = GiftLayout.Panel(card, "MainRoot", new Vector2(820, 860), new Vector2(0, -200));
         _notClaimableRoot = BuildWaiting(_mainRoot);

@@ -15,7 +15,7 @@ namespace Unbolt.Features.Daily;
 /// and the streak bar whose milestones pay once each.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupDailyReward)]
-public sealed class PopupDailyReward : UIPanel, IPanelTemplate
+public sealed class PopupDailyReward : FeaturePopup, IPanelTemplate
 {
     public const string NextRewardIn = "Next reward in ";
 
@@ -70,17 +70,11 @@ public sealed class PopupDailyReward : UIPanel, IPanelTemplate
     /// <summary>Whole seconds to the next local midnight, when the next day can be claimed.</summary>
     public static int GetRemainTime() => DailyRewardCtrl.SecondsToMidnight(Clock.Now);
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
 
     protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    public void Init()
+    public override void Init()
     {
         var rewards = Cfg.gameCfg.extraFeatureConfig.dailyLoginReward.Values.ToList();
         for (var i = 0; i < dailyRewardItems.Count; i++)
@@ -152,8 +146,6 @@ public sealed class PopupDailyReward : UIPanel, IPanelTemplate
         ScreenAds.ShowRewardedAds(AdPlacement.claimBonusDailyLogin, () => ClaimDay(2));
     }
 
-    public void ButtonClose() => Close();
-
     /// <summary>Grants the claimable day <paramref name="times"/> over and counts as many claims for the daily tasks.</summary>
     private void ClaimDay(int times)
     {
@@ -188,18 +180,11 @@ public sealed class PopupDailyReward : UIPanel, IPanelTemplate
         _tweenSnap = content.DOAnchorPosX(x, 0.5f).SetDelay(0.4f).SetTarget(this);
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupDailyReward>(layer, nameof(PopupDailyReward));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupDailyReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Daily Reward", new Vector2(CardWidth, 1640), new Vector2(0, 10));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Daily Reward", new Vector2(CardWidth, 1640), new Vector2(0, 10));
         BuildDays(card);
         BuildStreak(card);
         BuildClaim(card);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Unbolt.Config;
-using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -16,7 +15,7 @@ namespace Unbolt.Features.Daily;
 /// the purchase that breaks it open. A watched video puts more coins in.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupPiggyBank)]
-public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
+public sealed class PopupPiggyBank : FeaturePopup, IPanelTemplate
 {
     public const float FillTime = 1f;
     public const float TutFadeTime = 0.5f;
@@ -42,7 +41,6 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
     private KvButton _buttonAddScore = null!;
     private Tween? _tweenFill;
     private Tween? _tweenFadeTut;
-    private Action _updateTimer = null!;
 
     public static PopupPiggyBank? Instance => InstanceSlot<PopupPiggyBank>.Value;
 
@@ -74,17 +72,11 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
         else Show();
     }
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
+    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
 
-    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(_updateTimer);
+    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(_updateTimer);
-
-    public void Init()
+    public override void Init()
     {
         PiggyBankCtrl.CheckEvent();
         SetTextTime();
@@ -179,8 +171,6 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
 
     public void ButtonOffTutPiggy() => OffTut();
 
-    public void ButtonClose() => Close();
-
     /// <summary>The grant of the break product: the coins wait to be claimed in the reward popup, which opens over the bank.</summary>
     public static void OnBankBought()
     {
@@ -206,17 +196,12 @@ public sealed class PopupPiggyBank : UIPanel, IPanelTemplate
         var config = ConfigManager.Instance!.gameCfg.piggyBankConfig;
         iap.SetGrant(config.productBreak, OnBankBought);
         iap.SetGrant(config.productBreakFull, OnBankBought);
-        var panel = PanelLayout.Root<PopupPiggyBank>(layer, nameof(PopupPiggyBank));
-        panel._updateTimer = panel.UpdateTimer;
-        panel.Build();
-        return panel;
+        return Template<PopupPiggyBank>(layer);
     }
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Piggy Bank", new Vector2(CardWidth, 1480));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Piggy Bank", new Vector2(CardWidth, 1480));
         ScreenLayout.HelpButton(card, "ButtonTut")
             .onClick.AddListener(ButtonOnTutPiggy);
         _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(520, 84), new Vector2(0, 520), 40);

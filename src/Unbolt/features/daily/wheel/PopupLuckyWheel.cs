@@ -17,7 +17,7 @@ namespace Unbolt.Features.Daily;
 /// stops the wheel on its slot and pays at once, so every spin pays exactly once.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupLuckyWheel)]
-public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
+public sealed class PopupLuckyWheel : FeaturePopup, IPanelTemplate
 {
     public const string DailySpinCount = "Daily spin count: ";
     public const string Subtract = "/";
@@ -33,7 +33,6 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
     private readonly List<RewardInfo> _luckyWheelRewardValues = new();
     private KvButton _buttonSpinAds = null!;
     private KvButton _buttonFreeSpin = null!;
-    private KvButton _buttonClose = null!;
     private Text _textDailyCount = null!;
     private Text _textLevelPass = null!;
     private GameObject _timer = null!;
@@ -78,12 +77,6 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
 
     public static bool CheckLuckyWheelRemain() => LuckyWheelCtrl.CheckLuckyWheelRemain(Extra, User);
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     /// <summary>A spin still turning stops on its slot and pays before the popup goes.</summary>
     public override void OnDisappear()
     {
@@ -102,7 +95,7 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
 
     protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateDaily);
 
-    public void Init()
+    public override void Init()
     {
         FinishSpin();
         _isSpinning = false;
@@ -137,7 +130,7 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
         _textTimer.text = NextSpinsIn + Utils.ToTimeFormatCompact(DailyRewardCtrl.SecondsToMidnight(Clock.Now));
         _buttonFreeSpin.interactable = !_isSpinning && CheckLuckyWheelRemain();
         _textLevelPass.text = User.luckyWheelIntervalLevelPass + Subtract + LuckyWheelCtrl.LevelPassCost(Extra, User);
-        _buttonClose.interactable = !_isSpinning;
+        CloseButton.interactable = !_isSpinning;
     }
 
     public void UpdateTextDailyCount() => _textDailyCount.text = DailySpinCount + User.luckyWheelTicket + Subtract + Extra.dailyCountLuckyWheel;
@@ -157,8 +150,6 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
         LuckyWheelCtrl.RecordLevelPassSpin(Extra, User, Clock.Now);
         UpdateSpinBtn();
     }
-
-    public void ButtonClose() => Close();
 
     /// <summary>Draws the slot, then turns the wheel from where it rests, full turns and on to the slot, with the configured run-up and slow-down.</summary>
     public void Spin(Action? onStopped)
@@ -229,18 +220,11 @@ public sealed class PopupLuckyWheel : UIPanel, IPanelTemplate
 
     private bool IsOwned(RewardInfo gift) => LuckyWheelCtrl.GiftItem(Cfg.gameCfg, gift) is not { } item || Gm.IsBought(item);
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupLuckyWheel>(layer, nameof(PopupLuckyWheel));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupLuckyWheel>(layer);
 
-    private void Build()
+    protected override void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Lucky Wheel", new Vector2(1000, 1640), new Vector2(0, 10));
-        _buttonClose = AddBackButton(ScreenLayout.CloseButton(card));
-        _buttonClose.onClick.AddListener(ButtonClose);
+        var card = ClosableCard("Lucky Wheel", new Vector2(1000, 1640), new Vector2(0, 10));
         BuildWheel(card);
         BuildSpinButtons(card);
         _luckyWheelProgress = LuckyWheelProgress.Create(card, new Vector2(910, 250), new Vector2(0, -640));

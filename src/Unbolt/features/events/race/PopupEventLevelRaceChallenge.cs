@@ -1,7 +1,6 @@
 using System.Numerics;
-using Unbolt.Config;
 using Unbolt.Data;
-using Unbolt.Foundation;
+using Unbolt.Features.Daily;
 using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.UI;
@@ -14,7 +13,7 @@ namespace Unbolt.Features.Events;
 /// shows the player's result, and closing it pays the player's prize and ends the race.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupEventLevelRaceChallenge)]
-public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
+public sealed class PopupEventLevelRaceChallenge : FeaturePopup, IPanelTemplate
 {
     public const string Hint = "Win levels to move forward!";
     public const string Over = "The race is over";
@@ -27,14 +26,11 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
     /// <summary>The card ends above the banner strip: shorter than the screen allows, and raised by the height it lost.</summary>
     private const float CardHeight = 1560f;
     private const float CardLift = 40f;
-    private const float DesFontSize = 40f;
 
     private static readonly string[] PlaceResults = ["You finished 1st!", "You finished 2nd!", "You finished 3rd!"];
 
-    private readonly List<PlaceRewardEvent> _placeRewardEvents = new();
+    private readonly RaceHeader _header = new();
     private readonly List<RivalEventLevelRaceCtrl> _rivalEventLevelRaceCtrls = new();
-    private Text _desEvent = null!;
-    private Text _textTimer = null!;
     private GameObject _textFinished = null!;
     private Text _textResult = null!;
     private Text _claimCaption = null!;
@@ -43,9 +39,9 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     public static PopupEventLevelRaceChallenge? Instance => InstanceSlot<PopupEventLevelRaceChallenge>.Value;
 
-    public string TimerText => _textTimer.text;
+    public string TimerText => _header.TimerText;
 
-    public string DesText => _desEvent.text.Replace('\n', ' ');
+    public string DesText => _header.DesText;
 
     public bool FinishedShown => _textFinished.activeSelf;
 
@@ -55,23 +51,17 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
 
     public IReadOnlyList<RivalEventLevelRaceCtrl> RivalBars => _rivalEventLevelRaceCtrls;
 
-    public IReadOnlyList<PlaceRewardEvent> PlaceRewards => _placeRewardEvents;
+    public IReadOnlyList<PlaceRewardEvent> PlaceRewards => _header.Places;
 
     public override UiPanelType GetId() => UiPanelType.PopupEventLevelRaceChallenge;
 
     public static void Show() => Open<PopupEventLevelRaceChallenge>(UiPanelType.PopupEventLevelRaceChallenge)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        Init();
-    }
-
     protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
 
     protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    public void Init()
+    public override void Init()
     {
         UpdateRival();
         InitPlaceReward();
@@ -95,16 +85,11 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
     /// <summary>The rivals take the steps due since they last moved, the time the game was closed included.</summary>
     public void UpdateRival() => EventLevelRaceCtrl.UpdateRace();
 
-    public void InitPlaceReward()
-    {
-        foreach (var place in _placeRewardEvents) place.Init();
-    }
+    public void InitPlaceReward() => _header.InitPlaces();
 
-    public void SetTextDes() =>
-        TextFit.Set(_desEvent, ConfigString.EventLevelRace.EventLevelRace1 + Gm.data.eventLevelRace.levelFinish + ConfigString.EventLevelRace.EventLevelRace2, DesFontSize);
+    public void SetTextDes() => _header.SetDes(Gm.data.eventLevelRace.levelFinish);
 
-    public void SetTextTimer() =>
-        _textTimer.text = EventLevelRaceCtrl.EventFinished ? ConfigString.EventLevelRace.Finished : Utils.ToTimeFormat(EventLevelRaceCtrl.GetTimeEvent());
+    public void SetTextTimer() => _header.SetTimer("", EventLevelRaceCtrl.GetTimeEvent());
 
     /// <summary>Bar i shows rival i.</summary>
     public void SetRivalRoadMap()
@@ -145,24 +130,13 @@ public sealed class PopupEventLevelRaceChallenge : UIPanel, IPanelTemplate
         base.Close();
     }
 
-    public void ButtonClose() => Close();
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupEventLevelRaceChallenge>(layer);
 
-    public static UIPanel CreateTemplate(Transform layer)
+    protected override void Build()
     {
-        var panel = PanelLayout.Root<PopupEventLevelRaceChallenge>(layer, nameof(PopupEventLevelRaceChallenge));
-        panel.Build();
-        return panel;
-    }
-
-    private void Build()
-    {
-        var card = ScreenLayout.PopupCard(this, PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, CardHeight), new Vector2(0, CardLift));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
-        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 84), new Vector2(0, 600), 40);
-        _desEvent = PanelLayout.Label(card, "DesEvent", "", DesFontSize, new Vector2(CardWidth - 120, 110), new Vector2(0, 490), PanelLayout.Ink);
-        for (var place = 0; place < EventLevelRaceCtrl.Podium; place++)
-            _placeRewardEvents.Add(PlaceRewardEvent.Create(card, place, new Vector2((place - 1) * 240f, 330)));
+        var card = ClosableCard(PopupRegisterEventLevelRace.Title, new Vector2(CardWidth, CardHeight), new Vector2(0, CardLift));
+        _header.BuildTimer(card, 480, 600);
+        _header.BuildGoal(card, "DesEvent", 40, 110, 490, 330);
         BuildRoad(card);
         BuildFinished(card);
     }
