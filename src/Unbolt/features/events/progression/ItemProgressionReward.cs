@@ -1,8 +1,6 @@
 using System.Numerics;
 using Unbolt.Config;
-using Unbolt.Data;
 using Unbolt.Features.Daily;
-using Unbolt.Foundation;
 using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.UI;
