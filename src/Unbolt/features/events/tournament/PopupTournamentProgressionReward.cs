@@ -84,6 +84,17 @@ public sealed class PopupTournamentProgressionReward : TournamentPopup, IPanelTe
         PopupTournamentLeaderboard.Show();
     }
 
+    /// <summary>Buys a new bracket and shows its standings; without the coins it says so and nothing changes.</summary>
+    public void ButtonFindMatch()
+    {
+        if (!TournamentCtrl.FindMatch())
+        {
+            PopupNotification.Show(PopupBuyBooster.NotEnoughCoins, 2f);
+            return;
+        }
+        ButtonShowLeaderboard();
+    }
+
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupTournamentProgressionReward>(layer, nameof(PopupTournamentProgressionReward));
@@ -131,14 +142,14 @@ public sealed class PopupTournamentProgressionReward : TournamentPopup, IPanelTe
         _scroller.Setup(list);
     }
 
-    /// <summary>The way to the standings, and the match finder with its price, greyed: matches are not offered yet.</summary>
+    /// <summary>The way to the standings, and the match finder with its price.</summary>
     private void BuildButtons(RectTransform card)
     {
         var y = -CardHeight / 2f + 100;
         ScreenLayout.Button(card, "ButtonShowLeaderboard", "Leaderboard", new Vector2(420, 120), new Vector2(-230, y), ScreenLayout.Blue)
             .onClick.AddListener(ButtonShowLeaderboard);
-        var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Grey);
-        findMatch.interactable = false;
+        var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Green);
+        findMatch.onClick.AddListener(ButtonFindMatch);
         _textPriceFindMatch = ScreenLayout.Caption(findMatch);
         foreach (var part in new[] { _textPriceFindMatch.rectTransform, (RectTransform)findMatch.transform.Find("Icon")! })
             part.anchoredPosition += new Vector2(0, -20);
