@@ -13,11 +13,8 @@ namespace Unbolt.Features.Daily;
 /// their points, the time left in the week and a help overlay. It covers the home screen whole.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupDailyTask)]
-public sealed class PopupDailyTask : UIPanel, IPanelTemplate
+public sealed class PopupDailyTask : FullScreenPopup, IPanelTemplate
 {
-    public const string EndsIn = "Ends in ";
-
-    private const float CardHeight = 1640f;
     private const float BarLeft = -290f;
     private const float BarWidth = 650f;
     private const float BarY = 10f;
@@ -64,24 +61,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupDailyTask>(UiPanelType.PopupDailyTask)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        MainScreen.Instance?.OffMiddle();
-        Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        MainScreen.Instance?.OnMiddle();
-    }
-
-    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
-
-    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
-
-    public void Init()
+    public override void Init()
     {
         DailyTaskCtrl.CheckInitTaskNew();
         _tut.gameObject.SetActive(false);
@@ -120,7 +100,7 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
         }
     }
 
-    public void UpdateTimer() => _textTimer.text = EndsIn + Utils.ToTimeFormat(DailyTaskCtrl.GetTimeRemainingWeek);
+    public override void UpdateTimer() => ShowTimeLeft(DailyTaskCtrl.GetTimeRemainingWeek);
 
     public void SetListTask() => _scrollDailyTask.SetData(Gm.data.dailyTask.listTask);
 
@@ -137,8 +117,6 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
     public void ButtonOnTut() => OnTut();
 
     public void ButtonOffTut() => OffTut();
-
-    public void ButtonClose() => Close();
 
     /// <summary>Fades the help in and brings its lines up one after another.</summary>
     public void OnTut()
@@ -175,20 +153,13 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Daily Tasks", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        BuildTimer(card);
+        var card = BuildFrame("Daily Tasks");
+        _textTimer = BuildCountdown(card, "TextTimer");
         BuildQuest(card);
         BuildList(card);
         BuildTut();
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
         ScreenLayout.HelpButton(card, "ButtonOnTut")
             .onClick.AddListener(ButtonOnTut);
-    }
-
-    private void BuildTimer(RectTransform card)
-    {
-        _textTimer = ScreenLayout.CountdownPill(card, "TextTimer", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
     }
 
     /// <summary>The weekly quest: the points on a star, the bar, and the chests placed along it.</summary>
@@ -206,19 +177,9 @@ public sealed class PopupDailyTask : UIPanel, IPanelTemplate
 
     private void BuildList(RectTransform card)
     {
-        var top = CardHeight / 2f - 610;
-        var bottom = -CardHeight / 2f + 40;
-        var view = PanelLayout.Group(card, "ScrollDailyTask", new Vector2(920, top - bottom), new Vector2(0, (top + bottom) / 2f));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(920, 0), Vector2.Zero, PanelLayout.Top);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        var list = view.gameObject.AddComponent<RecycledScrollList>();
+        var list = BuildScrollList(card, "ScrollDailyTask", 920, CardHeight / 2f - 610, -CardHeight / 2f + 40);
         list.paddingStart = 8f;
-        _scrollDailyTask = view.gameObject.AddComponent<ScrollDailyTask>();
+        _scrollDailyTask = list.gameObject.AddComponent<ScrollDailyTask>();
         _scrollDailyTask.Setup(list);
     }
 

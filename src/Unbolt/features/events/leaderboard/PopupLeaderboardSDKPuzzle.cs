@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Unbolt.Config;
 using Unbolt.Data;
 using Unbolt.Foundation;
 using Unbolt.Platform;
@@ -16,12 +15,8 @@ namespace Unbolt.Features.Events;
 /// It opens at level 15; below that it shows the lock. It covers the home screen whole.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupLeaderboardSDKPuzzle)]
-public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
+public sealed class PopupLeaderboardSDKPuzzle : FullScreenPopup, IPanelTemplate
 {
-    public const string EndsIn = "Ends in ";
-
-    private const float CardHeight = 1640f;
-    private const float CardWidth = 1000f;
     private const float ListWidth = 900f;
     private const float ListTop = CardHeight / 2f - 360f;
     private const float ListBottom = -CardHeight / 2f + 250f;
@@ -44,7 +39,6 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     private Image _iconReward = null!;
     private Text _textReward = null!;
     private KvButton _buttonCollect = null!;
-    private Action _updateTimer = null!;
 
     public static PopupLeaderboardSDKPuzzle? Instance => InstanceSlot<PopupLeaderboardSDKPuzzle>.Value;
 
@@ -79,26 +73,14 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupLeaderboardSDKPuzzle>(UiPanelType.PopupLeaderboardSDKPuzzle)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        MainScreen.Instance?.OffMiddle();
-        Init();
-    }
-
     public override void OnDisappear()
     {
         base.OnDisappear();
-        MainScreen.Instance?.OnMiddle();
         if (NavbarMainScreen.Instance is { } navbar && navbar.Selecting == navbar.LeaderboardTab) navbar.Select(navbar.HomeTab);
     }
 
-    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(_updateTimer);
-
-    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(_updateTimer);
-
     /// <summary>The lock below level 15; otherwise the boards brought up to now, last week's reward and this week's board.</summary>
-    public void Init()
+    public override void Init()
     {
         _rewardCard.SetActive(false);
         var locked = !LeaderboardCtrl.IsUnlocked;
@@ -132,7 +114,7 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     public void SetTextTimeRemain()
     {
         _timer.SetActive(_shownCtrl.HasPeriod);
-        _textTimeRemain.text = EndsIn + Utils.ToTimeFormat(Math.Max(1, _shownCtrl.GetSecondsRemaining(Clock.Now)));
+        ShowTimeLeft(Math.Max(1, _shownCtrl.GetSecondsRemaining(Clock.Now)));
     }
 
     public int GetSecondsRemainingToEndOfWeek() => _listTopMonthlyCtrl.GetSecondsRemaining(Clock.Now);
@@ -140,7 +122,7 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     public void CheckRewardLeaderboardMonthly() => Gm.data.leaderboardMonthly.reward = false;
 
     /// <summary>Every second: the countdown; when the shown board's period has ended, the boards renew and show again.</summary>
-    public void UpdateTimer()
+    public override void UpdateTimer()
     {
         if (!_unLock.activeSelf) return;
         if (_shownCtrl.IsPeriodOver(Clock.Now)) RenewShown();
@@ -148,8 +130,6 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     }
 
     public void ButtonCollect() => _rewardCard.SetActive(false);
-
-    public void ButtonClose() => Close();
 
     private void RenewShown()
     {
@@ -198,17 +178,14 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
     public static UIPanel CreateTemplate(Transform layer)
     {
         var panel = PanelLayout.Root<PopupLeaderboardSDKPuzzle>(layer, nameof(PopupLeaderboardSDKPuzzle));
-        panel._updateTimer = panel.UpdateTimer;
         panel.Build();
         return panel;
     }
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Leaderboard", new Vector2(CardWidth, CardHeight), new Vector2(0, 50));
+        var card = BuildFrame("Leaderboard");
         PanelLayout.Picture(card, "Trophy", LeaderboardPictures.Trophy, new Vector2(120, 120), new Vector2(100, -95), PanelLayout.TopLeft);
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
         BuildUnLock(card);
         BuildLock(card);
         BuildRewardCard();
@@ -230,25 +207,17 @@ public sealed class PopupLeaderboardSDKPuzzle : UIPanel, IPanelTemplate
 
     private void BuildTimer(RectTransform unLock)
     {
-        _textTimeRemain = ScreenLayout.CountdownPill(unLock, "TextTimeRemain", new Vector2(480, 72), new Vector2(0, CardHeight / 2f - 300), 38);
+        _textTimeRemain = BuildCountdown(unLock, "TextTimeRemain", CardHeight / 2f - 300, 72);
         _timer = _textTimeRemain.transform.parent!.gameObject;
     }
 
     /// <summary>The recycled list of rows between the timer and the pinned row.</summary>
     private GameObject BuildList(RectTransform unLock)
     {
-        var view = PanelLayout.Group(unLock, "ScrollLeaderboard", new Vector2(ListWidth, ListTop - ListBottom), new Vector2(0, (ListTop + ListBottom) / 2f));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(ListWidth, 0), Vector2.Zero, PanelLayout.Top);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        _listItemPlace = view.gameObject.AddComponent<RecycledScrollList>();
+        _listItemPlace = BuildScrollList(unLock, "ScrollLeaderboard", ListWidth, ListTop, ListBottom);
         _listItemPlace.paddingStart = 10f;
         _listItemPlace.paddingEnd = 10f;
-        return view.gameObject;
+        return _listItemPlace.gameObject;
     }
 
     private void BuildLock(RectTransform card)

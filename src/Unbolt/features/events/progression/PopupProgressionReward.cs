@@ -14,13 +14,12 @@ namespace Unbolt.Features.Events;
 /// home screen whole.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupProgressionReward)]
-public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
+public sealed class PopupProgressionReward : FullScreenPopup, IPanelTemplate
 {
     public const string MaxLevel = "Top step reached";
     public const float RevealDelay = 0.3f;
 
     private const float PointsFillSeconds = 0.5f;
-    private const float CardHeight = 1640f;
     private const float ListTop = CardHeight / 2f - 470f;
     private const float ListBottom = -CardHeight / 2f + 40f;
 
@@ -56,22 +55,14 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupProgressionReward>(UiPanelType.PopupProgressionReward)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        MainScreen.Instance?.OffMiddle();
-        Init();
-    }
-
     public override void OnDisappear()
     {
         _revealRun++;
         _levelShown = Math.Max(_levelShown, ProgressionRewardCtrl.Level);
         base.OnDisappear();
-        MainScreen.Instance?.OnMiddle();
     }
 
-    public void Init()
+    public override void Init()
     {
         ProgressionRewardCtrl.CheckInitDataClaim();
         var shown = ProgressionRewardCtrl.TakeLevelShown();
@@ -110,8 +101,6 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
         ProgressionRewardCtrl.ActivateVip();
         Init();
     }
-
-    public void ButtonClose() => Close();
 
     public void SetHeader()
     {
@@ -177,12 +166,10 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Reward Track", new Vector2(1000, CardHeight), new Vector2(0, 50));
+        var card = BuildFrame("Reward Track");
         BuildHeader(card);
         BuildLanes(card);
         BuildList(card);
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
     }
 
     /// <summary>The step reached on a star, the points towards the next step, and the VIP button or the VIP mark.</summary>
@@ -219,18 +206,10 @@ public sealed class PopupProgressionReward : UIPanel, IPanelTemplate
 
     private void BuildList(RectTransform card)
     {
-        var view = PanelLayout.Group(card, "ScrollProgression", new Vector2(960, ListTop - ListBottom), new Vector2(0, (ListTop + ListBottom) / 2f));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(960, 0), Vector2.Zero, PanelLayout.Top);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        var list = view.gameObject.AddComponent<RecycledScrollList>();
+        var list = BuildScrollList(card, "ScrollProgression", 960, ListTop, ListBottom);
         list.paddingStart = 12f;
         list.paddingEnd = 12f;
-        _scrollerProgression = view.gameObject.AddComponent<ScrollProgression>();
+        _scrollerProgression = list.gameObject.AddComponent<ScrollProgression>();
         _scrollerProgression.Setup(list, _holdBack);
     }
 }

@@ -12,11 +12,8 @@ namespace Unbolt.Features.Events;
 /// tournament's standings.
 /// </summary>
 [PanelTemplate(UiPanelType.PopupTournamentProgressionReward)]
-public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
+public sealed class PopupTournamentProgressionReward : TournamentPopup, IPanelTemplate
 {
-    public const string EndsIn = "Ends in ";
-
-    private const float CardHeight = 1640f;
     private const float ListTop = CardHeight / 2f - 470f;
     private const float ListBottom = -CardHeight / 2f + 190f;
 
@@ -44,24 +41,7 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
 
     public static void Show() => Open<PopupTournamentProgressionReward>(UiPanelType.PopupTournamentProgressionReward)?.OnAppear();
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        MainScreen.Instance?.OffMiddle();
-        Init();
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        MainScreen.Instance?.OnMiddle();
-    }
-
-    protected override void RegisterEvent() => Evm.OnEverySecondTick.AddListener(UpdateTimer);
-
-    protected override void UnregisterEvent() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
-
-    public void Init()
+    public override void Init()
     {
         TournamentCtrl.CheckInitTournament();
         TournamentCtrl.CheckInitDataClaim();
@@ -71,19 +51,6 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
         SetTextPrice();
         ScrollerInit();
     }
-
-    /// <summary>Each second the time left; a tournament that ends while the track is open gives way to the next one at once.</summary>
-    public void UpdateTimer()
-    {
-        if (TournamentCtrl.GetTimeExist == 0)
-        {
-            Init();
-            return;
-        }
-        SetTextTime();
-    }
-
-    public void SetTextTime() => _textTime.text = EndsIn + Utils.ToTimeFormat(TournamentCtrl.GetTimeExist);
 
     /// <summary>The thresholds, highest first, taken once from the configuration; then the list is drawn again.</summary>
     public void SetListItem()
@@ -117,7 +84,16 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
         PopupTournamentLeaderboard.Show();
     }
 
-    public void ButtonClose() => Close();
+    /// <summary>Buys a new bracket and shows its standings; without the coins it says so and nothing changes.</summary>
+    public void ButtonFindMatch()
+    {
+        if (!TournamentCtrl.FindMatch())
+        {
+            PopupNotification.Show(PopupBuyBooster.NotEnoughCoins, 2f);
+            return;
+        }
+        ButtonShowLeaderboard();
+    }
 
     public static UIPanel CreateTemplate(Transform layer)
     {
@@ -128,19 +104,12 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Tournament", new Vector2(1000, CardHeight), new Vector2(0, 50));
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
-        BuildTimer(card);
+        var card = BuildFrame("Tournament");
+        _textTime = BuildCountdown(card, "TextTime");
         BuildScore(card);
         BuildLaneHeads(card);
         BuildList(card);
         BuildButtons(card);
-    }
-
-    private void BuildTimer(RectTransform card)
-    {
-        _textTime = ScreenLayout.CountdownPill(card, "TextTime", new Vector2(480, 76), new Vector2(0, CardHeight / 2f - 185), 38);
     }
 
     private void BuildScore(RectTransform card)
@@ -168,28 +137,19 @@ public sealed class PopupTournamentProgressionReward : UIPanel, IPanelTemplate
 
     private void BuildList(RectTransform card)
     {
-        var view = PanelLayout.Group(card, "ScrollProgressionTounament", new Vector2(ItemProgressionTournament.Width, ListTop - ListBottom),
-            new Vector2(0, (ListTop + ListBottom) / 2f));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = PanelLayout.Group(view, "Content", new Vector2(ItemProgressionTournament.Width, 0), Vector2.Zero, PanelLayout.Top);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        var list = view.gameObject.AddComponent<RecycledScrollList>();
-        _scroller = view.gameObject.AddComponent<ScrollProgressionTounament>();
+        var list = BuildScrollList(card, "ScrollProgressionTounament", ItemProgressionTournament.Width, ListTop, ListBottom);
+        _scroller = list.gameObject.AddComponent<ScrollProgressionTounament>();
         _scroller.Setup(list);
     }
 
-    /// <summary>The way to the standings, and the match finder with its price, greyed: matches are not offered yet.</summary>
+    /// <summary>The way to the standings, and the match finder with its price.</summary>
     private void BuildButtons(RectTransform card)
     {
         var y = -CardHeight / 2f + 100;
         ScreenLayout.Button(card, "ButtonShowLeaderboard", "Leaderboard", new Vector2(420, 120), new Vector2(-230, y), ScreenLayout.Blue)
             .onClick.AddListener(ButtonShowLeaderboard);
-        var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Grey);
-        findMatch.interactable = false;
+        var findMatch = ScreenLayout.IconButton(card, "ButtonFindMatch", UiPictures.Icon(UiPictures.Coin), "0,000", new Vector2(420, 120), new Vector2(230, y), ScreenLayout.Green);
+        findMatch.onClick.AddListener(ButtonFindMatch);
         _textPriceFindMatch = ScreenLayout.Caption(findMatch);
         foreach (var part in new[] { _textPriceFindMatch.rectTransform, (RectTransform)findMatch.transform.Find("Icon")! })
             part.anchoredPosition += new Vector2(0, -20);

@@ -59,12 +59,24 @@ public static class TournamentCtrl
         record.eventExist = true;
         record.timeStart = now;
         record.score = 0;
-        record.listRival.Clear();
-        record.lastTimeChecker = now;
         record.getReward = false;
         record.claimProgressionReward.Clear();
-        InitRival();
+        DrawRivals(now);
         CheckInitDataClaim();
+    }
+
+    /// <summary>
+    /// Buys a new bracket in the running tournament for <c>priceToMatch</c> coins: rivals drawn afresh as
+    /// at its start, with the same end time, the player's score and the rewards already taken. Saved at
+    /// once. False, spending and changing nothing, when the player has too few coins.
+    /// </summary>
+    public static bool FindMatch()
+    {
+        CheckInitTournament();
+        if (!GameManager.Instance!.SpendMoney(Config.priceToMatch)) return false;
+        DrawRivals(Clock.Now);
+        Database.SaveData();
+        return true;
     }
 
     public static void InitRival()
@@ -146,6 +158,14 @@ public static class TournamentCtrl
     public static bool IsReached(int threshold) => Record.score >= threshold;
 
     public static bool IsClaimable(int threshold, bool rewardVip) => IsReached(threshold) && !Data.ClaimedProgressionTournament(threshold, rewardVip);
+
+    /// <summary>A fresh field of rivals, growing with the clock from <paramref name="now"/>.</summary>
+    private static void DrawRivals(DateTime now)
+    {
+        Record.listRival.Clear();
+        Record.lastTimeChecker = now;
+        InitRival();
+    }
 
     /// <summary>A moment saved in what is now the future (the clock was set back) moves back to now.</summary>
     private static void PullBackFutureMoments()
