@@ -11,6 +11,8 @@ namespace Unbolt.Features.Daily;
 [PanelTemplate(UiPanelType.PopupMonthlyReward)]
 public sealed class PopupMonthlyReward : CardPopup, IPanelTemplate
 {
+    private const float ValueFontSize = 64f;
+
     private Text _rewardValueText = null!;
     private Image _rewardIcon = null!;
     private Image _chest = null!;
@@ -49,7 +51,7 @@ public sealed class PopupMonthlyReward : CardPopup, IPanelTemplate
 
     public void SetRewardUI()
     {
-        _rewardValueText.text = (_rewardInfo.rewardType == RewardType.Coin ? "" : "x") + _rewardInfo.quantity.ToFormatString();
+        TextFit.SetOneLine(_rewardValueText, (_rewardInfo.rewardType == RewardType.Coin ? "" : "x") + _rewardInfo.quantity.ToFormatString(), ValueFontSize);
         _rewardIcon.sprite = UiPictures.Icon(Cfg.gameCfg.iconDictionary.GetValueOrDefault(_rewardInfo.rewardType, UiPictures.Coin));
         _buttonClaim.interactable = true;
     }
@@ -80,7 +82,7 @@ public sealed class PopupMonthlyReward : CardPopup, IPanelTemplate
         var slot = PanelLayout.Picture(card, "RewardSlot", ScreenPictures.Card, new Vector2(520, 150), new Vector2(0, -110));
         slot.color = ScreenLayout.Soft;
         _rewardIcon = PanelLayout.Picture(slot.transform, "RewardIcon", null, new Vector2(110, 110), new Vector2(-110, 0));
-        _rewardValueText = PanelLayout.Label(slot.transform, "RewardValue", "", 64, new Vector2(260, 110), new Vector2(80, 2), PanelLayout.Ink);
+        _rewardValueText = PanelLayout.Label(slot.transform, "RewardValue", "", ValueFontSize, new Vector2(260, 110), new Vector2(80, 2), PanelLayout.Ink);
         _buttonClaim = ScreenLayout.Button(card, "ButtonClaim", "Claim", new Vector2(420, 130), new Vector2(0, -310), ScreenLayout.Green);
         _buttonClaim.onClick.AddListener(ClaimReward);
     }

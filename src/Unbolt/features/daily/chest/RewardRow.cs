@@ -14,6 +14,7 @@ public sealed class RewardRow : KvBehaviour
     public const int MaxEntries = 5;
     private const float Tile = 150f;
     private const float Gap = 20f;
+    private const float AmountFontSize = 40f;
 
     private readonly List<(Image Tile, Image Icon, Text Amount)> _entries = new();
 
@@ -31,7 +32,7 @@ public sealed class RewardRow : KvBehaviour
             tile.gameObject.SetActive(i < shown.Count);
             if (i >= shown.Count) continue;
             icon.sprite = UiPictures.Icon(ConfigManager.Instance!.gameCfg.iconDictionary.GetValueOrDefault(shown[i].rewardType, UiPictures.Coin));
-            amount.text = (shown[i].rewardType == RewardType.Coin ? "" : "x") + shown[i].quantity.ToFormatString();
+            TextFit.SetOneLine(amount, (shown[i].rewardType == RewardType.Coin ? "" : "x") + shown[i].quantity.ToFormatString(), AmountFontSize);
             tile.rectTransform.anchoredPosition = new Vector2(left + i * (Tile + Gap), 0);
             tile.transform.DOKill();
             tile.transform.localScale = Vector3.Zero;
@@ -50,7 +51,7 @@ public sealed class RewardRow : KvBehaviour
             var tile = PanelLayout.Picture(root, "Entry" + i, ScreenPictures.Card, new Vector2(Tile, Tile + 30), Vector2.Zero);
             tile.color = Color.FromHex("#EEF2FB");
             var icon = PanelLayout.Picture(tile.transform, "Icon", null, new Vector2(96, 96), new Vector2(0, 20));
-            var amount = PanelLayout.Label(tile.transform, "Amount", "", 40, new Vector2(Tile - 10, 50), new Vector2(0, -52), PanelLayout.Ink);
+            var amount = PanelLayout.Label(tile.transform, "Amount", "", AmountFontSize, new Vector2(Tile - 10, 50), new Vector2(0, -52), PanelLayout.Ink);
             row._entries.Add((tile, icon, amount));
         }
         row.Hide();

@@ -22,6 +22,7 @@ public sealed class DailyRewardItem : KvBehaviour
     }
 
     private const float EntrySize = 100f;
+    private const float ValueFontSize = 38f;
 
     private static readonly Color NotClaimFace = Color.FromHex("#E8EDF8");
     private static readonly Color ClaimableFace = Color.FromHex("#FFE9A8");
@@ -66,7 +67,7 @@ public sealed class DailyRewardItem : KvBehaviour
     public void InitCoin()
     {
         _iconItem.sprite = IconOf(_type);
-        _coinVal.text = Amount(_type, _valueQuantity);
+        TextFit.SetOneLine(_coinVal, Amount(_type, _valueQuantity), ValueFontSize);
     }
 
     /// <summary>What the day pays; the day's pictures and amounts follow it, so the card always shows what a claim grants.</summary>
@@ -119,7 +120,7 @@ public sealed class DailyRewardItem : KvBehaviour
         icon.rectTransform.anchoredPosition = icon.rectTransform.anchoredPosition with { X = x };
         value.rectTransform.anchoredPosition = value.rectTransform.anchoredPosition with { X = x };
         icon.sprite = IconOf(info.rewardType);
-        value.text = Amount(info.rewardType, info.quantity);
+        TextFit.SetOneLine(value, Amount(info.rewardType, info.quantity), ValueFontSize);
     }
 
     /// <summary>Coins read as a sum, items as a count.</summary>
@@ -178,7 +179,7 @@ public sealed class DailyRewardItem : KvBehaviour
         for (var i = 0; i < count; i++)
         {
             var icon = PanelLayout.Picture(group, "Icon" + i, null, new Vector2(EntrySize, EntrySize), new Vector2(0, 18));
-            var value = PanelLayout.Label(group, "Value" + i, "", 38, new Vector2(step, 50), new Vector2(0, -EntrySize / 2f - 6), PanelLayout.Ink);
+            var value = PanelLayout.Label(group, "Value" + i, "", ValueFontSize, new Vector2(step, 50), new Vector2(0, -EntrySize / 2f - 6), PanelLayout.Ink);
             _entries.Add((icon, value));
         }
         (_iconItem, _coinVal) = _entries[0];

@@ -15,6 +15,7 @@ namespace Unbolt.Features.Daily;
 public sealed class PopupRewardPiggyBank : GiftRevealPopup, IPanelTemplate
 {
     private const float PiggySize = 440f;
+    private const float ValueFontSize = 64f;
 
     private Text _textValueReward = null!;
     private int _valuePig;
@@ -44,7 +45,7 @@ public sealed class PopupRewardPiggyBank : GiftRevealPopup, IPanelTemplate
     public void SetReward(int value)
     {
         _valuePig = value;
-        _textValueReward.text = value.ToFormatString();
+        TextFit.SetOneLine(_textValueReward, value.ToFormatString(), ValueFontSize);
     }
 
     /// <summary>Runs again the bank's start; a bank bought open has already started its new one, so this is only for a bank that never ran.</summary>
@@ -72,7 +73,7 @@ public sealed class PopupRewardPiggyBank : GiftRevealPopup, IPanelTemplate
         var value = PanelLayout.Picture(card, "Value", ScreenPictures.Pill, new Vector2(440, 120), new Vector2(0, -250));
         value.color = PanelLayout.Ink;
         PanelLayout.Picture(value.transform, "Coin", ScreenPictures.Coin, new Vector2(88, 88), new Vector2(-160, 0));
-        _textValueReward = PanelLayout.Label(value.transform, "TextValueReward", "", 64, new Vector2(300, 110), new Vector2(40, 2), Color.white);
+        _textValueReward = PanelLayout.Label(value.transform, "TextValueReward", "", ValueFontSize, new Vector2(300, 110), new Vector2(40, 2), Color.white);
         AddToReveal(value.gameObject);
         BuildTapHint(card, "Tap to break!", -410);
     }

@@ -12,6 +12,7 @@ namespace Unbolt.Features.Daily;
 public sealed class WheelItem : KvBehaviour
 {
     private const float IconSize = 104f;
+    private const float ValueFontSize = 36f;
 
     private GameObject _item = null!;
     private Image _itemIcon = null!;
@@ -40,7 +41,7 @@ public sealed class WheelItem : KvBehaviour
         _gift.SetActive(false);
         _item.SetActive(true);
         _itemIcon.sprite = UiPictures.Icon(Cfg.gameCfg.iconDictionary.GetValueOrDefault(_type, UiPictures.Coin));
-        _valueText.text = _valueQuantity.ToFormatString();
+        TextFit.SetOneLine(_valueText, _valueQuantity.ToFormatString(), ValueFontSize);
     }
 
     public void InitGift()
@@ -79,7 +80,7 @@ public sealed class WheelItem : KvBehaviour
         slot._item = item.gameObject;
         slot._itemIcon = PanelLayout.Picture(item, "Icon", null, new Vector2(IconSize, IconSize), new Vector2(0, 40));
         var badge = PanelLayout.Picture(item, "ValueBadge", UiPictures.Pill, new Vector2(130, 52), new Vector2(0, -42));
-        slot._valueText = PanelLayout.Label(badge.transform, "Value", "", 36, new Vector2(124, 50), new Vector2(0, 2), Color.white);
+        slot._valueText = PanelLayout.Label(badge.transform, "Value", "", ValueFontSize, new Vector2(124, 50), new Vector2(0, 2), Color.white);
         var gift = PanelLayout.Group(root, "Gift", new Vector2(160, 220), Vector2.Zero);
         PanelLayout.Picture(gift, "Glow", ScreenPictures.Glow, new Vector2(200, 200), new Vector2(0, 14));
         PanelLayout.Picture(gift, "Box", UiPictures.Icon("icon-gift"), new Vector2(136, 136), new Vector2(0, 14));

@@ -38,9 +38,10 @@ public sealed class EventLevelRaceButton : KvBehaviour
 
     protected override void OnDisable() => Evm.OnEverySecondTick.RemoveListener(UpdateTimer);
 
-    /// <summary>Brings the race up to now, then its timer and finished look.</summary>
+    /// <summary>Closes an offer that has run out and brings a race up to now, then its timer and finished look.</summary>
     public void UpdateTimer()
     {
+        EventLevelRaceCtrl.CloseRunOutOffer();
         EventLevelRaceCtrl.UpdateRace();
         SetTextTimeButton();
         CheckEventFinish();
@@ -64,10 +65,12 @@ public sealed class EventLevelRaceButton : KvBehaviour
 
     public void Hide(bool instant) => _buttonAnim.Hide(instant);
 
+    /// <summary>Opens the race when joined, else the offer while it stands; an offer run out since the last second closes instead.</summary>
     public void ButtonOpenEventLevelRace()
     {
+        EventLevelRaceCtrl.CloseRunOutOffer();
         if (Gm.data.eventLevelRace.eventInProgress) PopupEventLevelRaceChallenge.Show();
-        else PopupRegisterEventLevelRace.Show();
+        else if (EventLevelRaceCtrl.OfferOpen) PopupRegisterEventLevelRace.Show();
     }
 
     /// <summary>

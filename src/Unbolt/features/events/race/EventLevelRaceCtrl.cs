@@ -50,6 +50,9 @@ public sealed class EventLevelRaceCtrl : KvBehaviour
     /// <summary>Whole seconds left in the race; never below 0 nor above the race's length.</summary>
     public static int GetTimeEvent() => SecondsLeft(Race.timeStartEvent, Config.timeEventLevelRoad);
 
+    /// <summary>A race on offer that can still be joined: not joined yet and with time left on the offer.</summary>
+    public static bool OfferOpen => Race.eventExist && !Race.eventInProgress && GetTimeEventExist() > 0;
+
     /// <summary>A joined race whose time is up or whose three places are taken. An offer not joined never is.</summary>
     public static bool EventFinished => Race.eventInProgress && (GetTimeEvent() == 0 || Race.place.Count >= Podium);
 
@@ -74,7 +77,7 @@ public sealed class EventLevelRaceCtrl : KvBehaviour
             StartEvent();
             offered = true;
         }
-        else if (race.eventExist && !race.register && GetTimeEventExist() == 0) CloseEvent();
+        else CloseRunOutOffer();
         if (race.eventExist) ShowButton(!offered);
         else HideButton(true);
     }
@@ -86,11 +89,22 @@ public sealed class EventLevelRaceCtrl : KvBehaviour
         race.timeInitEvent = Clock.Now;
     }
 
-    /// <summary>Joins the offered race: the start and finish line from the player's level, fresh rivals, no places. Saved at once.</summary>
-    public static void InitEvent()
+    /// <summary>Closes an offer not joined whose time has run out, hiding the entry button.</summary>
+    public static void CloseRunOutOffer()
     {
         var race = Race;
-        if (!race.eventExist || race.eventInProgress) return;
+        if (race.eventExist && !race.register && GetTimeEventExist() == 0) CloseEvent();
+    }
+
+    /// <summary>
+    /// Joins the offered race: the start and finish line from the player's level, fresh rivals, no
+    /// places. Saved at once. An offer whose time has run out is closed instead; false then.
+    /// </summary>
+    public static bool InitEvent()
+    {
+        CloseRunOutOffer();
+        if (!OfferOpen) return false;
+        var race = Race;
         race.eventInProgress = true;
         race.register = true;
         race.levelStart = PlayerLevel;
@@ -99,6 +113,7 @@ public sealed class EventLevelRaceCtrl : KvBehaviour
         race.lastTimeChecker = race.timeStartEvent;
         InitRival();
         Database.SaveData();
+        return true;
     }
 
     /// <summary>The configured number of rivals, each with a random name, standing at the player's level; the places are cleared.</summary>

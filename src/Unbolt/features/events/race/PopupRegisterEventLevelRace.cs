@@ -41,19 +41,24 @@ public sealed class PopupRegisterEventLevelRace : FeaturePopup, IPanelTemplate
 
     public void InitPlaceReward() => _header.InitPlaces();
 
-    /// <summary>"Finished" for a race that is over, else the time the offer stays; empty once it has run out.</summary>
+    /// <summary>The time the offer stays.</summary>
     public void SetTimeText() => _header.SetTimer(EndsIn, EventLevelRaceCtrl.GetTimeEventExist());
 
     public void SetTextDes() => _header.SetDes(EventLevelRaceCtrl.LevelFinishEvent);
 
-    public void UpdateTimer() => SetTimeText();
+    /// <summary>Each second the time the offer stays; an offer that runs out while shown is closed, and the popup with it.</summary>
+    public void UpdateTimer()
+    {
+        EventLevelRaceCtrl.CloseRunOutOffer();
+        if (EventLevelRaceCtrl.OfferOpen) SetTimeText();
+        else Close();
+    }
 
-    /// <summary>Joins the race and shows it.</summary>
+    /// <summary>Joins the race and shows it, while it is still on offer.</summary>
     public void ButtonJoinEvent()
     {
         Close();
-        EventLevelRaceCtrl.InitEvent();
-        PopupEventLevelRaceChallenge.Show();
+        if (EventLevelRaceCtrl.InitEvent()) PopupEventLevelRaceChallenge.Show();
     }
 
     public static UIPanel CreateTemplate(Transform layer) => Template<PopupRegisterEventLevelRace>(layer);

@@ -17,6 +17,7 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
     public const float MoveTime = 1f;
     public const float MedalPopTime = 0.35f;
     private const float BarWidth = 540f;
+    private const float LevelFontSize = 30f;
 
     private static readonly Color PlayerTint = Color.FromHex("#FFF1C9");
     private static readonly Color RivalTint = Color.FromHex("#E2E8F5");
@@ -61,7 +62,7 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
 
     public void SetTextName() => _textName.text = _rivalEventLevelRace.nameRival ?? "";
 
-    public void SetTextLevelPassed() => _textLevelPassed.text = _rivalEventLevelRace.levelPassed.ToFormatString();
+    public void SetTextLevelPassed() => TextFit.SetOneLine(_textLevelPassed, _rivalEventLevelRace.levelPassed.ToFormatString(), LevelFontSize);
 
     /// <summary>
     /// The token moves to the level reached in one second at an even pace, then the place shows.
@@ -140,7 +141,7 @@ public sealed class RivalEventLevelRaceCtrl : KvBehaviour
         var token = PanelLayout.Picture(area, "Token", RacePictures.Token, new Vector2(74, 74), Vector2.Zero);
         token.rectTransform.anchorMin = token.rectTransform.anchorMax = new Vector2(0f, 0.5f);
         slider.handleRect = token.rectTransform;
-        level = PanelLayout.Label(token.transform, "TextLevelPassed", "", 30, new Vector2(74, 44), new Vector2(0, 1), PanelLayout.Ink);
+        level = PanelLayout.Label(token.transform, "TextLevelPassed", "", LevelFontSize, new Vector2(74, 44), new Vector2(0, 1), PanelLayout.Ink);
         return slider;
     }
 }
