@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Unbolt.Config;
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -14,8 +15,9 @@ public sealed class StartupWorld : IDisposable
     private readonly SKTypeface _typeface;
     private readonly FreedesktopNotifications _notifications;
 
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer, FreedesktopNotifications notifications)
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, byte[] icon, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer, FreedesktopNotifications notifications)
     {
+        Icon = icon;
         _notifications = notifications;
         Engine = engine;
         ManualClock = manualClock;
@@ -33,6 +35,9 @@ public sealed class StartupWorld : IDisposable
 
     /// <summary>Premultiplied RGBA of every picture the first scene shows.</summary>
     public IReadOnlyDictionary<Texture, byte[]> Pictures { get; }
+
+    /// <summary>The game's icon, straight RGBA, <see cref="GameIconPicture.Pixels"/> square.</summary>
+    public byte[] Icon { get; }
 
     /// <summary>The bundled font, for text drawn in the window.</summary>
     public FontLibrary Fonts { get; }
@@ -60,6 +65,7 @@ public sealed class StartupWorld : IDisposable
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
         var preparer = new PicturePreparer(rasterizer);
+        var icon = Task.Run(() => rasterizer.RasterizeStraight(GameIconPicture.Create()));
         var manualClock = options.Deterministic ? new ManualClock(options.ClockStart ?? DateTimeOffset.Now) : null;
         var notifications = new FreedesktopNotifications();
         var engine = new Engine(new EngineOptions
@@ -76,17 +82,17 @@ public sealed class StartupWorld : IDisposable
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
-        PrepareWhileTheLogoShows(preparer);
-        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer, notifications);
+        return new StartupWorld(engine, manualClock, pictures, icon.Result, fonts, typeface, rasterizer, preparer, notifications);
     }
 
     /// <summary>
-    /// Reads the configuration and paints the game's pictures on worker threads while the window
-    /// opens and the logo shows, so the frame that builds the start-up scene does not wait on either.
+    /// Reads the configuration and paints the game's pictures on worker threads while the logo shows,
+    /// so the frame that builds the start-up scene does not wait on either. Called once the first
+    /// frame is on screen: begun earlier, this work competes with the window's start for the cores.
     /// </summary>
-    private static void PrepareWhileTheLogoShows(PicturePreparer preparer) =>
+    public void PrepareWhileTheLogoShows() =>
         ConfigPreload.Begin(AssetPaths.Root)
-            .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+            .ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 
