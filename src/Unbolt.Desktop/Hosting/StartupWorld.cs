@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 
@@ -14,9 +15,11 @@ public sealed class StartupWorld : IDisposable
 {
     private readonly SKTypeface _typeface;
     private readonly FreedesktopNotifications _notifications;
+    private readonly Task<ConfigAssets> _configuration;
 
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, byte[] icon, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer, FreedesktopNotifications notifications)
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, byte[] icon, FontLibrary fonts, SKTypeface typeface, PicturePreparer preparer, FreedesktopNotifications notifications, Task<ConfigAssets> configuration)
     {
+        _configuration = configuration;
         Icon = icon;
         _notifications = notifications;
         Engine = engine;
@@ -24,7 +27,6 @@ public sealed class StartupWorld : IDisposable
         Pictures = pictures;
         Fonts = fonts;
         _typeface = typeface;
-        Rasterizer = rasterizer;
         Preparer = preparer;
     }
 
@@ -42,10 +44,7 @@ public sealed class StartupWorld : IDisposable
     /// <summary>The bundled font, for text drawn in the window.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>Paints pictures, with the bundled font for any text in them.</summary>
-    public PictureRasterizer Rasterizer { get; }
-
-    /// <summary>Paints pictures in the background for upload a few a frame.</summary>
+    /// <summary>Paints pictures in the background for upload a few a frame, and any a frame needs sooner.</summary>
     public PicturePreparer Preparer { get; }
 
     /// <summary>Starts building; a font that cannot be read ends the task with a <see cref="MissingAssetException"/>.</summary>
@@ -82,17 +81,27 @@ public sealed class StartupWorld : IDisposable
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
-        return new StartupWorld(engine, manualClock, pictures, icon.Result, fonts, typeface, rasterizer, preparer, notifications);
+        var configuration = ReadWhileTheLogoShows();
+        return new StartupWorld(engine, manualClock, pictures, icon.Result, fonts, typeface, preparer, notifications, configuration);
     }
 
     /// <summary>
-    /// Reads the configuration and paints the game's pictures on worker threads while the logo shows,
-    /// so the frame that builds the start-up scene does not wait on either. Called once the first
-    /// frame is on screen: begun earlier, this work competes with the window's start for the cores.
+    /// Paints the game's pictures on worker threads once the configuration that holds them is read.
+    /// Called when the first frame is on screen: begun sooner, painting on every core competes with
+    /// the window's start, while the frames after the logo still find the pictures ready.
     /// </summary>
-    public void PrepareWhileTheLogoShows() =>
-        ConfigPreload.Begin(AssetPaths.Root)
-            .ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+    public void PaintWhileTheLogoShows() =>
+        _configuration.ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    /// <summary>
+    /// Reads the configuration and readies the saved document's reader on worker threads while the
+    /// window opens and the logo shows, so the frame that builds the start-up scene waits on neither.
+    /// </summary>
+    private static Task<ConfigAssets> ReadWhileTheLogoShows()
+    {
+        Task.Run(DocumentJson.Warm);
+        return ConfigPreload.Begin(AssetPaths.Root);
+    }
 
     private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 

@@ -120,7 +120,7 @@ public sealed class UnboltGame : Game
     protected override void LoadContent()
     {
         var world = _startup.GetAwaiter().GetResult();
-        _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
+        _textures = new TextureCache(GraphicsDevice, world.Preparer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
         _engine = world.Engine;
         _engine.MakeCurrent();
@@ -197,7 +197,7 @@ public sealed class UnboltGame : Game
         _presented = true;
         Debug.Log($"first frame on screen, {_textures!.Count} pictures ready");
         if (_options.ExitAfterFirstFrame) Exit();
-        else _startup.Result.PrepareWhileTheLogoShows();
+        else _startup.Result.PaintWhileTheLogoShows();
     }
 
     protected override void UnloadContent()
