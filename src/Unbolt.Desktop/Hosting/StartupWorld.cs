@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Unbolt.Config;
-using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 
@@ -93,15 +92,8 @@ public sealed class StartupWorld : IDisposable
     public void PaintWhileTheLogoShows() =>
         _configuration.ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
 
-    /// <summary>
-    /// Reads the configuration and readies the saved document's reader on worker threads while the
-    /// window opens and the logo shows, so the frame that builds the start-up scene waits on neither.
-    /// </summary>
-    private static Task<ConfigAssets> ReadWhileTheLogoShows()
-    {
-        Task.Run(DocumentJson.Warm);
-        return ConfigPreload.Begin(AssetPaths.Root);
-    }
+    /// <summary>Reads the configuration on a worker while the window opens and the logo shows, so the frame that builds the start-up scene does not wait on it.</summary>
+    private static Task<ConfigAssets> ReadWhileTheLogoShows() => ConfigPreload.Begin(AssetPaths.Root);
 
     private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 

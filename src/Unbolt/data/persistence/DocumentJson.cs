@@ -22,13 +22,6 @@ public static class DocumentJson
     public static string Encode(GameData data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>
-    /// Writes and reads a new document once, so the serializer has built its way through every
-    /// record before the start-up frame loads or saves the player's; meant for a worker thread
-    /// while the logo shows (a new document holds no dates, so no clock is asked).
-    /// </summary>
-    public static void Warm() => Decode(Encode(new GameData()));
-
-    /// <summary>
     /// Reads a stored text into a fresh document, with values no player could hold brought into
     /// range; throws when the text is damaged (<see cref="JsonException"/> for what the reader
     /// catches itself; a caller treats any exception as damage).
