@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Unbolt.Config;
+using Unbolt.Gameplay;
 using Unbolt.Platform;
 
 namespace Unbolt.Desktop;
@@ -13,16 +14,18 @@ public sealed class StartupWorld : IDisposable
 {
     private readonly SKTypeface _typeface;
     private readonly FreedesktopNotifications _notifications;
+    private readonly Task<ConfigAssets> _configuration;
 
-    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, FontLibrary fonts, SKTypeface typeface, PictureRasterizer rasterizer, PicturePreparer preparer, FreedesktopNotifications notifications)
+    private StartupWorld(Engine engine, ManualClock? manualClock, IReadOnlyDictionary<Texture, byte[]> pictures, byte[] icon, FontLibrary fonts, SKTypeface typeface, PicturePreparer preparer, FreedesktopNotifications notifications, Task<ConfigAssets> configuration)
     {
+        _configuration = configuration;
+        Icon = icon;
         _notifications = notifications;
         Engine = engine;
         ManualClock = manualClock;
         Pictures = pictures;
         Fonts = fonts;
         _typeface = typeface;
-        Rasterizer = rasterizer;
         Preparer = preparer;
     }
 
@@ -34,13 +37,13 @@ public sealed class StartupWorld : IDisposable
     /// <summary>Premultiplied RGBA of every picture the first scene shows.</summary>
     public IReadOnlyDictionary<Texture, byte[]> Pictures { get; }
 
+    /// <summary>The game's icon, straight RGBA, <see cref="GameIconPicture.Pixels"/> square.</summary>
+    public byte[] Icon { get; }
+
     /// <summary>The bundled font, for text drawn in the window.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>Paints pictures, with the bundled font for any text in them.</summary>
-    public PictureRasterizer Rasterizer { get; }
-
-    /// <summary>Paints pictures in the background for upload a few a frame.</summary>
+    /// <summary>Paints pictures in the background for upload a few a frame, and any a frame needs sooner.</summary>
     public PicturePreparer Preparer { get; }
 
     /// <summary>Starts building; a font that cannot be read ends the task with a <see cref="MissingAssetException"/>.</summary>
@@ -60,6 +63,7 @@ public sealed class StartupWorld : IDisposable
         var fonts = new FontLibrary(fontPath);
         var rasterizer = new PictureRasterizer(typeface);
         var preparer = new PicturePreparer(rasterizer);
+        var icon = Task.Run(() => rasterizer.RasterizeStraight(GameIconPicture.Create()));
         var manualClock = options.Deterministic ? new ManualClock(options.ClockStart ?? DateTimeOffset.Now) : null;
         var notifications = new FreedesktopNotifications();
         var engine = new Engine(new EngineOptions
@@ -76,17 +80,20 @@ public sealed class StartupWorld : IDisposable
         UnboltApp.Start(engine);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
-        PrepareWhileTheLogoShows(preparer);
-        return new StartupWorld(engine, manualClock, pictures, fonts, typeface, rasterizer, preparer, notifications);
+        var configuration = ReadWhileTheLogoShows();
+        return new StartupWorld(engine, manualClock, pictures, icon.Result, fonts, typeface, preparer, notifications, configuration);
     }
 
     /// <summary>
-    /// Reads the configuration and paints the game's pictures on worker threads while the window
-    /// opens and the logo shows, so the frame that builds the start-up scene does not wait on either.
+    /// Paints the game's pictures on worker threads once the configuration that holds them is read.
+    /// Called when the first frame is on screen: begun sooner, painting on every core competes with
+    /// the window's start, while the frames after the logo still find the pictures ready.
     /// </summary>
-    private static void PrepareWhileTheLogoShows(PicturePreparer preparer) =>
-        ConfigPreload.Begin(AssetPaths.Root)
-            .ContinueWith(read => preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+    public void PaintWhileTheLogoShows() =>
+        _configuration.ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    /// <summary>Reads the configuration on a worker while the window opens and the logo shows, so the frame that builds the start-up scene does not wait on it.</summary>
+    private static Task<ConfigAssets> ReadWhileTheLogoShows() => ConfigPreload.Begin(AssetPaths.Root);
 
     private static IClock WallClock(DateTimeOffset? start) => start is { } at ? new RunningClock(at) : new SystemClock();
 

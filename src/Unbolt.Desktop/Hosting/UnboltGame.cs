@@ -61,15 +61,24 @@ public sealed class UnboltGame : Game
     private static bool s_nativeMissing;
 
     public UnboltGame(DesktopOptions options, string fontPath, IAudioPlayer audio, InputScript? script)
+        : this(options, WindowKeeper.ReadKept(options), StartupWorld.Begin(options, fontPath, audio), audio, script)
+    {
+    }
+
+    /// <summary>
+    /// Takes the kept window placement and the first scene while both are still being made: they
+    /// start before the framework does, so they run while it opens the window system.
+    /// </summary>
+    private UnboltGame(DesktopOptions options, Task<WindowPlacement?> keptPlacement, Task<StartupWorld> startup, IAudioPlayer audio, InputScript? script)
     {
         _options = options;
         _audio = audio;
         _script = script;
-        _startup = StartupWorld.Begin(options, fontPath, audio);
+        _startup = startup;
         _pacer = new FramePacer(_clock);
         _stats = new FrameStats(options.FrameStatsPath is { } statsPath ? new StreamWriter(statsPath) : null);
         _minimised = new MinimisedPause(audio, _pacer);
-        _placement = new WindowKeeper(options, Displays);
+        _placement = new WindowKeeper(options, keptPlacement.GetAwaiter().GetResult(), Displays);
         _isMinimised = () => SdlWindow.IsMinimised(Window.Handle);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -110,9 +119,8 @@ public sealed class UnboltGame : Game
 
     protected override void LoadContent()
     {
-        _overlayBatch = new SpriteBatch(GraphicsDevice);
         var world = _startup.GetAwaiter().GetResult();
-        _textures = new TextureCache(GraphicsDevice, world.Rasterizer);
+        _textures = new TextureCache(GraphicsDevice, world.Preparer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
         _engine = world.Engine;
         _engine.MakeCurrent();
@@ -121,7 +129,7 @@ public sealed class UnboltGame : Game
         _textures.Upload(world.Pictures);
         _preparer = world.Preparer;
         _overlay = new FrameStatsOverlay(world.Fonts, _textures.White) { Visible = _options.FrameStatsShown };
-        ShowIcon(world.Rasterizer);
+        ShowIcon(world.Icon);
     }
 
     protected override void Update(GameTime gameTime)
@@ -189,6 +197,7 @@ public sealed class UnboltGame : Game
         _presented = true;
         Debug.Log($"first frame on screen, {_textures!.Count} pictures ready");
         if (_options.ExitAfterFirstFrame) Exit();
+        else _startup.Result.PaintWhileTheLogoShows();
     }
 
     protected override void UnloadContent()
@@ -249,7 +258,8 @@ public sealed class UnboltGame : Game
     private void DrawOverlay()
     {
         if (_overlay is not { Visible: true }) return;
-        _overlayBatch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _overlayBatch ??= new SpriteBatch(GraphicsDevice);
+        _overlayBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _overlay.Draw(_overlayBatch, _stats);
         _overlayBatch.End();
     }
@@ -294,13 +304,11 @@ public sealed class UnboltGame : Game
     }
 
     /// <summary>The game's icon in the title bar and the task switcher.</summary>
-    private void ShowIcon(PictureRasterizer rasterizer)
+    private void ShowIcon(byte[] pixels)
     {
-        var icon = GameIconPicture.Create();
-        var pixels = rasterizer.RasterizeStraight(icon);
         Native(() =>
         {
-            SdlWindow.SetIcon(Window.Handle, pixels, icon.width, icon.height);
+            SdlWindow.SetIcon(Window.Handle, pixels, GameIconPicture.Pixels, GameIconPicture.Pixels);
             return true;
         }, false);
     }

@@ -4,7 +4,7 @@ using Unbolt.Platform;
 namespace Unbolt.Desktop;
 
 /// <summary>Paints a texture's picture into premultiplied RGBA bytes, the layout the GPU upload takes.</summary>
-public sealed class PictureRasterizer(SKTypeface typeface)
+public sealed class PictureRasterizer(SKTypeface typeface) : IPicturePainter
 {
     public byte[] Rasterize(Texture texture)
     {

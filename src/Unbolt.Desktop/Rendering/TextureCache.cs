@@ -5,7 +5,7 @@ using PlatformTexture = Unbolt.Platform.Texture;
 namespace Unbolt.Desktop;
 
 /// <summary>Rasterises each picture the first time it is drawn and keeps it on the GPU.</summary>
-public sealed class TextureCache(GraphicsDevice device, PictureRasterizer rasterizer) : IDisposable
+public sealed class TextureCache(GraphicsDevice device, IPicturePainter rasterizer) : IDisposable
 {
     private readonly Dictionary<PlatformTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<PlatformTexture> _missing = new(ReferenceEqualityComparer.Instance);

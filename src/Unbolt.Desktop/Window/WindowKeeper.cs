@@ -15,10 +15,10 @@ internal sealed class WindowKeeper
     private readonly bool _restorePosition;
     private WindowPlacement _windowed;
 
-    public WindowKeeper(DesktopOptions options, Func<IReadOnlyList<Rectangle>> displays)
+    /// <param name="saved">The placement the last run kept, from <see cref="ReadKept"/>.</param>
+    public WindowKeeper(DesktopOptions options, WindowPlacement? saved, Func<IReadOnlyList<Rectangle>> displays)
     {
-        _path = options.Deterministic ? null : WindowPlacement.PathIn(options.DataDirectory);
-        var saved = _path is null ? null : WindowPlacement.Load(_path);
+        _path = KeptPath(options);
         var size = options.WindowSizeGiven || saved is null ? (options.WindowWidth, options.WindowHeight) : (saved.Width, saved.Height);
         _windowed = new WindowPlacement(saved?.X ?? 0, saved?.Y ?? 0, size.Item1, size.Item2, false);
         if (saved is not null) _windowed = _windowed.Within(displays());
@@ -27,6 +27,10 @@ internal sealed class WindowKeeper
     }
 
     public bool StartsFullScreen { get; }
+
+    /// <summary>Reads the placement the last run kept, in the background; screenshot runs have none.</summary>
+    public static Task<WindowPlacement?> ReadKept(DesktopOptions options) =>
+        KeptPath(options) is { } path ? Task.Run(() => WindowPlacement.Load(path)) : Task.FromResult<WindowPlacement?>(null);
 
     /// <summary>The size and position the window has out of full screen.</summary>
     public WindowPlacement Windowed => _windowed;
@@ -53,6 +57,8 @@ internal sealed class WindowKeeper
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         _windowed = new WindowPlacement(window.Position.X, window.Position.Y, bounds.Width, bounds.Height, false);
     }
+
+    private static string? KeptPath(DesktopOptions options) => options.Deterministic ? null : WindowPlacement.PathIn(options.DataDirectory);
 
     public void Save(bool fullScreen)
     {

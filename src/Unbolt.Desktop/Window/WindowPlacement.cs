@@ -15,8 +15,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     private const int MinSide = 64;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
     /// <summary>The saved placement, or null when there is none or it cannot be read (the game then opens as new).</summary>
@@ -24,7 +22,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json) : null;
+            return File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -38,7 +36,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -32,4 +32,27 @@ public class PicturePreparerTests
         Assert.All(taken, t => Assert.Equal(t.texture.width * t.texture.height * 4, t.bytes));
         Assert.False(preparer.TryTakeBatch(out _));
     }
+
+    [Fact]
+    public async Task A_picture_a_frame_needs_early_is_painted_once_and_not_handed_out_again()
+    {
+        using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
+        var preparer = new PicturePreparer(new PictureRasterizer(typeface));
+        var paints = new int[4];
+        var textures = Enumerable.Range(0, 4).Select(i => new Texture($"t{i}", 3 + i, 2, c =>
+        {
+            Interlocked.Increment(ref paints[i]);
+            c.DrawRect(new Rect(0, 0, 1, 1), PicturePaint.Solid(Color.white));
+        })).ToList();
+
+        await preparer.Paint(textures.Take(3));
+        var early = preparer.Rasterize(textures[1]);
+        var unpainted = preparer.Rasterize(textures[3]);
+
+        Assert.Equal((textures[1].width * textures[1].height * 4, textures[3].width * textures[3].height * 4), (early.Length, unpainted.Length));
+        Assert.Equal([1, 1, 1, 1], paints);
+        Assert.True(preparer.TryTakeBatch(out var batch));
+        Assert.Equal(new HashSet<Texture> { textures[0], textures[2] }, batch.Keys.ToHashSet());
+        Assert.False(preparer.TryTakeBatch(out _));
+    }
 }
