@@ -75,12 +75,12 @@ public sealed class DrawListRenderer : ICommandBounds, IDisposable
     /// <summary>
     /// Draws anew only the target pixels that <paramref name="changed"/> (frame pixels) can touch, over
     /// a picture of the same list's earlier frame at the same place; every other pixel is left as it is.
-    /// The background must be opaque, since it is painted over what was there.
+    /// The background must be opaque, since it is painted over what was there. Nothing is cleared: a
+    /// software rasteriser would visit every pixel of the target for it.
     /// </summary>
     public void Redraw(DrawList list, RenderTarget2D target, XnaRectangle frame, in PixelBounds changed)
     {
         Begin(list, target, frame, changed);
-        _device.Clear(ClearOptions.Stencil, Microsoft.Xna.Framework.Vector4.Zero, 1f, 0);
         DrawCommands(list, frame, true);
     }
 
@@ -130,10 +130,13 @@ public sealed class DrawListRenderer : ICommandBounds, IDisposable
         _device.SetRenderTargets(_binding);
     }
 
-    /// <summary>The device clears the whole target, so with bars beside the frame its background is drawn instead.</summary>
+    /// <summary>
+    /// The device clears the whole target, so with bars beside the frame, or when redrawing part of
+    /// it, its background is drawn instead, and the stencil under it emptied for the masks.
+    /// </summary>
     private void FillFrame(XnaColor colour)
     {
-        _batch.SetState(new BatchState(_area, null, false));
+        _batch.SetState(new BatchState(_area, _stencil.Write(0), false));
         var white = _textures.White;
         var (w, h) = ((float)Screen.ReferenceWidth, (float)Screen.ReferenceHeight);
         _batch.Add(white, Corner(0, 0, colour), Corner(w, 0, colour), Corner(0, h, colour));
