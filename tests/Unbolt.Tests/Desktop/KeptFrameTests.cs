@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
@@ -79,19 +78,14 @@ public sealed class KeptFrameTests
     [GraphicsFact]
     public void Redrawing_only_the_changes_shows_the_same_pixels_as_drawing_every_frame_whole()
     {
-        GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new TestDeviceGame();
-        game.RunOneFrame();
-        using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
-        using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
-        using var textures = new TextureCache(game.GraphicsDevice, new PictureRasterizer(typeface));
-        using var renderer = new DrawListRenderer(game.GraphicsDevice, textures, fonts);
+        using var drawing = new TestRenderer();
+        var renderer = drawing.Renderer;
 
         foreach (var (width, height, frame) in new[] { (600, 960, new XnaRectangle(30, 0, 540, 960)), (400, 731, new XnaRectangle(0, 10, 400, 711)) })
         {
-            using var kept = new KeptFrame(game.GraphicsDevice, renderer);
-            using var shown = Target(game.GraphicsDevice, width, height);
-            using var whole = Target(game.GraphicsDevice, width, height);
+            using var kept = new KeptFrame(drawing.Device, renderer);
+            using var shown = Target(drawing.Device, width, height);
+            using var whole = Target(drawing.Device, width, height);
             var list = Home();
             foreach (var (step, change, redraw) in Steps)
             {
