@@ -8,10 +8,12 @@ namespace Unbolt.Desktop;
 
 /// <summary>
 /// The window's picture, kept in a render target of the window's size between frames. A frame
-/// draws anew only where its draw list differs from the kept picture's, then copies the whole
-/// picture out; it is drawn whole when most of it changes, when nothing is kept yet, and after the
-/// window changed size or lost its picture. Under a software rasteriser most of a frame's cost is
-/// its pixels, so a hand moving over a still screen costs about its own size.
+/// that changes a little draws anew only where its draw list differs from the kept picture's, then
+/// copies the whole picture out. A frame that changes most of the picture, or follows a new size
+/// or a lost picture, is drawn whole straight into the window: copying it out as well would only
+/// add a pass, and the next small change draws the kept picture whole first. Under a software
+/// rasteriser most of a frame's cost is its pixels, so a hand moving over a still screen costs
+/// about its own size and the copy.
 /// </summary>
 public sealed class KeptFrame : IDisposable
 {
@@ -27,6 +29,9 @@ public sealed class KeptFrame : IDisposable
     private readonly RenderTargetBinding[] _binding = new RenderTargetBinding[1];
     private RenderTarget2D? _picture;
 
+    /// <summary>True when the kept picture holds the list last shown.</summary>
+    private bool _pictureCurrent;
+
     public KeptFrame(GraphicsDevice device, DrawListRenderer renderer)
     {
         _device = device;
@@ -34,13 +39,13 @@ public sealed class KeptFrame : IDisposable
         _copy = new SpriteBatch(device);
     }
 
-    /// <summary>How the last frame was drawn: whole, in part, or not at all (the kept picture only copied out).</summary>
+    /// <summary>How the last frame was drawn.</summary>
     public FrameRedraw LastRedraw { get; private set; }
 
     /// <summary>True when the list drawn at the frame gives the picture that was last copied out.</summary>
     public bool Shows(DrawList list, XnaRectangle frame) => _shown.Shows(list, frame);
 
-    /// <summary>Whatever the kept picture holds, the next frame is drawn whole.</summary>
+    /// <summary>Whatever the window and the kept picture hold, the next frame is drawn whole.</summary>
     public void Forget() => _shown.Forget();
 
     /// <summary>
@@ -51,19 +56,30 @@ public sealed class KeptFrame : IDisposable
     {
         var picture = Picture(destination);
         var changed = _shown.Changes(list, frame, _renderer);
-        if (changed is not { } part || part.Area > WholeFrameShare * ReferenceArea)
-        {
-            _renderer.Render(list, picture, frame);
-            LastRedraw = FrameRedraw.Whole;
-        }
-        else if (!part.IsEmpty)
-        {
-            _renderer.Redraw(list, picture, frame, part);
-            LastRedraw = FrameRedraw.Part;
-        }
-        else LastRedraw = FrameRedraw.None;
+        LastRedraw = Choose(changed);
         _shown.Remember(list, frame);
+        switch (LastRedraw)
+        {
+            case FrameRedraw.Direct:
+                _renderer.Render(list, destination, frame);
+                _pictureCurrent = false;
+                return;
+            case FrameRedraw.Whole:
+                _renderer.Render(list, picture, frame);
+                break;
+            case FrameRedraw.Part:
+                _renderer.Redraw(list, picture, frame, changed.GetValueOrDefault());
+                break;
+        }
+        _pictureCurrent = true;
         CopyOut(picture, destination);
+    }
+
+    private FrameRedraw Choose(PixelBounds? changed)
+    {
+        if (changed is not { } part || part.Area > WholeFrameShare * ReferenceArea) return FrameRedraw.Direct;
+        if (!_pictureCurrent) return FrameRedraw.Whole;
+        return part.IsEmpty ? FrameRedraw.None : FrameRedraw.Part;
     }
 
     /// <summary>The kept picture at the destination's size; a new one holds nothing yet, and a lost device forgets it (<see cref="Forget"/>).</summary>
@@ -75,7 +91,7 @@ public sealed class KeptFrame : IDisposable
         if (_picture is { } kept && kept.Width == width && kept.Height == height) return kept;
         _picture?.Dispose();
         _picture = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
-        _shown.Forget();
+        _pictureCurrent = false;
         return _picture;
     }
 

@@ -12,7 +12,9 @@ namespace Unbolt.Tests.Desktop;
 /// <summary>
 /// A window that redraws only what changed shows, frame after frame, exactly the pixels a whole
 /// redraw shows: a hand moving over layered pictures, a countdown ticking, a badge and a popup
-/// coming and going, a mask, a fill and a scroll view changing, at two window sizes.
+/// coming and going, a mask, a fill and a scroll view changing, at two window sizes; and each frame
+/// takes the cheapest way there: straight into the window when most of it changes, through the kept
+/// picture, drawn whole once, when little does.
 /// </summary>
 [Collection(DeviceCollection.Name)]
 public sealed class KeptFrameTests
@@ -58,8 +60,8 @@ public sealed class KeptFrameTests
     /// <summary>Each step changes the home screen further and says how much of the picture it should redraw.</summary>
     private static readonly (string step, Action<DrawList> change, FrameRedraw redraw)[] Steps =
     [
-        ("the first frame", _ => { }, FrameRedraw.Whole),
-        ("the hand moves a fraction of a pixel", l => Move(l, Hand, 457.3f, 752.6f, 0.3f), FrameRedraw.Part),
+        ("the first frame", _ => { }, FrameRedraw.Direct),
+        ("the hand moves a fraction of a pixel", l => Move(l, Hand, 457.3f, 752.6f, 0.3f), FrameRedraw.Whole),
         ("the hand turns as it moves", l => Move(l, Hand, 470.1f, 741.9f, 0.45f), FrameRedraw.Part),
         ("the countdown ticks", l => l.commands[Countdown] = Text("01:51", 540, 300), FrameRedraw.Part),
         ("nothing changes", _ => { }, FrameRedraw.None),
@@ -70,9 +72,10 @@ public sealed class KeptFrameTests
         ("the mask moves", l => l.maskGroups[0][0] = l.maskGroups[0][0] with { matrix = Turned(830, 1380, 0f) }, FrameRedraw.Part),
         ("the bar fills", l => l.commands[Bar] = l.commands[Bar] with { fillAmount = 0.55f }, FrameRedraw.Part),
         ("the scroll view moves under its clip", l => Move(l, Scrolled, 320, 1380, 0f), FrameRedraw.Part),
-        ("a popup dims the screen", l => l.commands.AddRange([At(540, 960, 2000, null, new Color(0, 0, 0, 0.6f)), Text("Paused", 540, 960)]), FrameRedraw.Whole),
-        ("the popup closes", l => l.commands.RemoveRange(l.commands.Count - 2, 2), FrameRedraw.Whole),
-        ("the hand moves again", l => Move(l, Hand, 431.8f, 777.2f, 0.1f), FrameRedraw.Part),
+        ("a popup dims the screen", l => l.commands.AddRange([At(540, 960, 2000, null, new Color(0, 0, 0, 0.6f)), Text("Paused", 540, 960)]), FrameRedraw.Direct),
+        ("the popup closes", l => l.commands.RemoveRange(l.commands.Count - 2, 2), FrameRedraw.Direct),
+        ("the hand moves again", l => Move(l, Hand, 431.8f, 777.2f, 0.1f), FrameRedraw.Whole),
+        ("and again", l => Move(l, Hand, 425.5f, 780.9f, 0f), FrameRedraw.Part),
     ];
 
     [GraphicsFact]
