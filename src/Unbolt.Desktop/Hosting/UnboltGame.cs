@@ -12,7 +12,8 @@ namespace Unbolt.Desktop;
 /// The window: reads mouse, keyboard and gamepad into the engine, ticks it once per frame and draws its draw
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
 /// than the game's frame-rate target. A frame that would show exactly the picture already on screen
-/// is not drawn or presented at all, though the game still ticks and reads input. Screenshot runs
+/// is not drawn or presented at all, though the game still ticks and reads input; one that changes
+/// part of it redraws only that part of the kept picture. Screenshot runs
 /// step a fixed 1/60 s per frame as fast as they can and replay scripted input, so the same command
 /// gives the same picture.
 /// </summary>
@@ -33,7 +34,6 @@ public sealed class UnboltGame : Game
     private readonly FramePacer _pacer;
     private readonly IdleRate _idle = new();
     private readonly FrameStats _stats;
-    private readonly ShownFrame _shown = new();
     private readonly WindowKeeper _placement;
     private readonly MinimisedPause _minimised;
     private readonly Func<bool> _isMinimised;
@@ -50,6 +50,7 @@ public sealed class UnboltGame : Game
     private TextureCache? _textures;
     private PicturePreparer? _preparer;
     private DrawListRenderer? _renderer;
+    private KeptFrame? _kept;
     private RenderTarget2D? _screenshot;
     private SpriteBatch? _overlayBatch;
     private double _elapsed;
@@ -96,7 +97,7 @@ public sealed class UnboltGame : Game
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => Focus(true);
         Deactivated += (_, _) => Focus(false);
-        _graphics.DeviceReset += (_, _) => _shown.Forget();
+        _graphics.DeviceReset += (_, _) => _kept?.Forget();
         Exiting += (_, _) => Quit();
     }
 
@@ -122,6 +123,7 @@ public sealed class UnboltGame : Game
         var world = _startup.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, world.Preparer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
+        _kept = new KeptFrame(GraphicsDevice, _renderer);
         _engine = world.Engine;
         _engine.MakeCurrent();
         _queuePointer = _engine.Input.QueuePointer;
@@ -171,7 +173,7 @@ public sealed class UnboltGame : Game
     /// recently. Screenshot runs draw every frame, so their pictures never depend on this.
     /// </summary>
     private bool IsStill => _presented && _options.ScreenshotPath is null && _overlay is not { Visible: true }
-        && _elapsed - _drawnAt < StillRefreshSeconds && _shown.Shows(Engine.DrawList, WindowFrame);
+        && _elapsed - _drawnAt < StillRefreshSeconds && _kept!.Shows(Engine.DrawList, WindowFrame);
 
     protected override void Draw(GameTime gameTime)
     {
@@ -181,9 +183,7 @@ public sealed class UnboltGame : Game
             SaveScreenshot(path);
             Exit();
         }
-        var frame = WindowFrame;
-        _renderer!.Render(Engine.DrawList, null, frame);
-        _shown.Remember(Engine.DrawList, frame);
+        _kept!.Draw(Engine.DrawList, WindowFrame, null);
         _drawnAt = _elapsed;
         DrawOverlay();
         _workEnd = _clock.Now;
@@ -203,6 +203,7 @@ public sealed class UnboltGame : Game
     protected override void UnloadContent()
     {
         _stats.Dispose();
+        _kept?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
         _screenshot?.Dispose();
@@ -282,7 +283,7 @@ public sealed class UnboltGame : Game
 
     private void ToggleFullScreen()
     {
-        _shown.Forget();
+        _kept?.Forget();
         _placement.Remember(Window, _graphics.IsFullScreen);
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         var windowed = _placement.Windowed;
@@ -334,7 +335,7 @@ public sealed class UnboltGame : Game
     private void MatchBackBufferToWindow()
     {
         var bounds = Window.ClientBounds;
-        _shown.Forget();
+        _kept?.Forget();
         if (_resizing || bounds.Width <= 0 || bounds.Height <= 0) return;
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
@@ -354,7 +355,7 @@ public sealed class UnboltGame : Game
 
     private void Focus(bool focused)
     {
-        _shown.Forget();
+        _kept?.Forget();
         if (_engine is null) return;
         if (!focused) KeepPlacement();
         _engine.RaiseFocus(focused);

@@ -14,7 +14,7 @@ namespace Unbolt.Desktop;
 /// The 1080 x 1920 reference frame lands in a rectangle of the target with one uniform scale, so a
 /// small window rasterises only its own pixels.
 /// </summary>
-public sealed class DrawListRenderer : IDisposable
+public sealed class DrawListRenderer : ICommandBounds, IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
@@ -26,6 +26,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Setting one target through the device's single-target call makes a new binding array each time.</summary>
     private readonly RenderTargetBinding[] _binding = new RenderTargetBinding[1];
     private XnaRectangle _view;
+
+    /// <summary>While redrawing part of a picture: the target pixels drawn anew, which clip every draw.</summary>
+    private XnaRectangle? _area;
     private int _sprites;
     private int _texts;
     private int _stencilReference;
@@ -61,18 +64,42 @@ public sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, RenderTarget2D? target, XnaRectangle frame)
     {
-        _sprites = 0;
-        _texts = 0;
-        _textures.Prepare(list);
-        Bind(target);
+        Begin(list, target, frame, null);
         var whole = _device.Viewport;
         var bars = !frame.Contains(whole.Bounds);
         var clear = bars ? XnaColor.Black : Premultiply(list.clearColor);
         _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, clear.ToVector4(), 1f, 0);
-        _device.Viewport = new Viewport(frame);
+        DrawCommands(list, frame, bars);
+    }
+
+    /// <summary>
+    /// Draws anew only the target pixels that <paramref name="changed"/> (frame pixels) can touch, over
+    /// a picture of the same list's earlier frame at the same place; every other pixel is left as it is.
+    /// The background must be opaque, since it is painted over what was there. Nothing is cleared: a
+    /// software rasteriser would visit every pixel of the target for it.
+    /// </summary>
+    public void Redraw(DrawList list, RenderTarget2D target, XnaRectangle frame, in PixelBounds changed)
+    {
+        Begin(list, target, frame, changed);
+        DrawCommands(list, frame, true);
+    }
+
+    private void Begin(DrawList list, RenderTarget2D? target, XnaRectangle frame, PixelBounds? changed)
+    {
+        _sprites = 0;
+        _texts = 0;
         _view = frame;
+        _area = changed is { } c ? Scissor(c.ToRect()) : null;
+        _textures.Prepare(list);
+        Bind(target);
+    }
+
+    private void DrawCommands(DrawList list, XnaRectangle frame, bool fill)
+    {
+        var whole = _device.Viewport;
+        _device.Viewport = new Viewport(frame);
         _batch.Begin(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        if (bars) FillFrame(Premultiply(list.clearColor));
+        if (fill) FillFrame(Premultiply(list.clearColor));
         _stencilReference = 0;
         _writtenGroup = -1;
         foreach (var command in list.commands) Draw(list, command);
@@ -80,6 +107,17 @@ public sealed class DrawListRenderer : IDisposable
         _device.Viewport = whole;
         _device.SetRenderTarget(null);
     }
+
+    /// <summary>Where a command can draw: its quad's corners for a sprite, its laid-out glyphs for a text, inside its clip.</summary>
+    public PixelBounds Reach(in DrawCommand command)
+    {
+        var reach = command.kind == DrawCommandKind.Text ? _text.Bounds(command) : SpriteBounds(command);
+        return reach.Within(command.clip);
+    }
+
+    /// <summary>Every sliced, tiled or filled part of a sprite lies inside its quad.</summary>
+    private static PixelBounds SpriteBounds(in DrawCommand command) =>
+        PixelBounds.Around(-command.pivot * command.size, (Vector2.One - command.pivot) * command.size, command.matrix);
 
     private void Bind(RenderTarget2D? target)
     {
@@ -92,9 +130,13 @@ public sealed class DrawListRenderer : IDisposable
         _device.SetRenderTargets(_binding);
     }
 
-    /// <summary>The device clears the whole target, so with bars beside the frame its background is drawn instead.</summary>
+    /// <summary>
+    /// The device clears the whole target, so with bars beside the frame, or when redrawing part of
+    /// it, its background is drawn instead, and the stencil under it emptied for the masks.
+    /// </summary>
     private void FillFrame(XnaColor colour)
     {
+        _batch.SetState(new BatchState(_area, _stencil.Write(0), false));
         var white = _textures.White;
         var (w, h) = ((float)Screen.ReferenceWidth, (float)Screen.ReferenceHeight);
         _batch.Add(white, Corner(0, 0, colour), Corner(w, 0, colour), Corner(0, h, colour));
@@ -107,7 +149,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private void Draw(DrawList list, in DrawCommand command)
     {
-        var scissor = Scissor(command.clip);
+        if (_area is { } area && command.kind == DrawCommandKind.Sprite && !Scissor(SpriteBounds(command).ToRect()).Intersects(area)) return;
+        var scissor = Clip(command.clip);
         if (scissor is { IsEmpty: true }) return;
         var masked = command.maskInteraction != SpriteMaskInteraction.None && command.maskGroup >= 0 && command.maskGroup < list.maskGroups.Count;
         if (masked && _writtenGroup != command.maskGroup) WriteMask(list.maskGroups[command.maskGroup], command.maskGroup);
@@ -137,7 +180,7 @@ public sealed class DrawListRenderer : IDisposable
         }
         _stencilReference++;
         _writtenGroup = group;
-        _batch.SetState(new BatchState(null, _stencil.Write(_stencilReference), true));
+        _batch.SetState(new BatchState(_area, _stencil.Write(_stencilReference), true));
         foreach (var shape in shapes)
         {
             DrawSprite(shape, XnaColor.White);
@@ -162,10 +205,17 @@ public sealed class DrawListRenderer : IDisposable
         return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), colour, new XnaVector2(v.uv.X, v.uv.Y));
     }
 
-    /// <summary>A clip in frame pixels as target pixels, widened to whole pixels and kept inside the frame.</summary>
-    private XnaRectangle? Scissor(Rect? clip)
+    /// <summary>A command's clip, cut down to the area being redrawn; null when nothing clips it.</summary>
+    private XnaRectangle? Clip(Rect? clip)
     {
-        if (clip is not { } c) return null;
+        if (clip is not { } c) return _area;
+        var scissor = Scissor(c);
+        return _area is { } area ? XnaRectangle.Intersect(scissor, area) : scissor;
+    }
+
+    /// <summary>A rectangle in frame pixels as target pixels, widened to whole pixels and kept inside the frame.</summary>
+    private XnaRectangle Scissor(Rect c)
+    {
         var scaleX = (float)_view.Width / Screen.ReferenceWidth;
         var scaleY = (float)_view.Height / Screen.ReferenceHeight;
         var x0 = _view.X + Math.Clamp((int)MathF.Floor(c.xMin * scaleX), 0, _view.Width);

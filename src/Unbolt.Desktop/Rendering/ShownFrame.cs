@@ -6,13 +6,15 @@ namespace Unbolt.Desktop;
 
 /// <summary>
 /// Remembers what the window last showed: a copy of the draw list and where the frame sat, so a
-/// frame that would draw exactly the same picture can be skipped. Everything a draw reads is
-/// compared, field by field; the copies are kept between frames, so a still screen allocates nothing.
+/// frame that would draw exactly the same picture can be skipped, and one that changes a little can
+/// be redrawn only where it changed. Everything a draw reads is compared, field by field; the copies
+/// are kept between frames, so a still screen allocates nothing.
 /// </summary>
 public sealed class ShownFrame
 {
     private readonly List<DrawCommand> _commands = new(1024);
     private readonly List<List<DrawCommand>> _maskGroups = [];
+    private int _groupCount;
     private Color _clearColor;
     private XnaRectangle _frame;
     private bool _known;
@@ -31,9 +33,50 @@ public sealed class ShownFrame
             _maskGroups[g].Clear();
             if (g < list.maskGroups.Count) _maskGroups[g].AddRange(list.maskGroups[g]);
         }
+        _groupCount = list.maskGroups.Count;
         _clearColor = list.clearColor;
         _frame = frame;
         _known = true;
+    }
+
+    /// <summary>
+    /// Where, in frame pixels, <paramref name="list"/> at <paramref name="frame"/> can differ from the
+    /// picture shown: around every command and mask shape that appeared, went or changed. Null when
+    /// the picture must be drawn whole: nothing is shown, the frame moved, the background changed or
+    /// lets the window show through, or a mask set came or went.
+    /// </summary>
+    public PixelBounds? Changes(DrawList list, XnaRectangle frame, ICommandBounds bounds)
+    {
+        if (!_known || frame != _frame || list.clearColor != _clearColor || list.clearColor.a < 1f || list.maskGroups.Count != _groupCount)
+            return null;
+        var changed = Changes(list.commands, _commands, bounds);
+        for (var g = 0; g < _groupCount; g++) changed = changed.Union(Changes(list.maskGroups[g], _maskGroups[g], bounds));
+        return changed;
+    }
+
+    /// <summary>
+    /// Commands are matched place by place when both lists are as long; otherwise past their common
+    /// start and end, and everything between counts as changed.
+    /// </summary>
+    private static PixelBounds Changes(List<DrawCommand> now, List<DrawCommand> shown, ICommandBounds bounds)
+    {
+        var x = CollectionsMarshal.AsSpan(now);
+        var y = CollectionsMarshal.AsSpan(shown);
+        var changed = PixelBounds.Empty;
+        if (x.Length == y.Length)
+        {
+            for (var i = 0; i < x.Length; i++)
+                if (!Same(x[i], y[i])) changed = changed.Union(bounds.Reach(x[i])).Union(bounds.Reach(y[i]));
+            return changed;
+        }
+        var head = 0;
+        var shorter = Math.Min(x.Length, y.Length);
+        while (head < shorter && Same(x[head], y[head])) head++;
+        var tail = 0;
+        while (tail < shorter - head && Same(x[^(tail + 1)], y[^(tail + 1)])) tail++;
+        foreach (ref readonly var c in x[head..^tail]) changed = changed.Union(bounds.Reach(c));
+        foreach (ref readonly var c in y[head..^tail]) changed = changed.Union(bounds.Reach(c));
+        return changed;
     }
 
     /// <summary>The window lost its picture or changed: the next frame is drawn whatever it holds.</summary>

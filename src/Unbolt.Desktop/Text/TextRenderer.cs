@@ -10,16 +10,35 @@ namespace Unbolt.Desktop;
 
 /// <summary>
 /// Draws text commands: the font lays glyph quads out in its own pixels, and each corner is carried
-/// through the command's box and matrix, so text turns and scales with its object.
+/// through the command's box and matrix, so text turns and scales with its object. The same layout,
+/// kept instead of drawn, tells where a text puts its pixels.
 /// </summary>
 public sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, TriangleBatch batch) : IFontStashRenderer2
 {
     private readonly TextLayout _layout = new();
     private Matrix3x2 _fontToFrame;
+    private bool _measuring;
+    private PixelBounds _measured;
 
     public GraphicsDevice GraphicsDevice => device;
 
     public void Draw(in DrawCommand command)
+    {
+        _measuring = false;
+        Lay(command);
+    }
+
+    /// <summary>The box around the glyphs <see cref="Draw"/> would draw, in frame pixels.</summary>
+    public PixelBounds Bounds(in DrawCommand command)
+    {
+        _measuring = true;
+        _measured = PixelBounds.Empty;
+        Lay(command);
+        _measuring = false;
+        return _measured;
+    }
+
+    private void Lay(in DrawCommand command)
     {
         if (string.IsNullOrEmpty(command.text) || command.fontSize <= 0f) return;
         var frameScale = MathF.Sqrt(MathF.Abs(command.matrix.GetDeterminant()));
@@ -48,6 +67,12 @@ public sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, Trian
         var tr = ToFrame(topRight);
         var bl = ToFrame(bottomLeft);
         var br = ToFrame(bottomRight);
+        if (_measuring)
+        {
+            _measured = _measured.Include(tl.Position.X, tl.Position.Y).Include(tr.Position.X, tr.Position.Y)
+                .Include(bl.Position.X, bl.Position.Y).Include(br.Position.X, br.Position.Y);
+            return;
+        }
         batch.Add(texture, tl, tr, bl);
         batch.Add(texture, tr, br, bl);
     }

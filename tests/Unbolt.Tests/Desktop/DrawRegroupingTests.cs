@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
@@ -65,14 +64,9 @@ public sealed class DrawRegroupingTests
     [GraphicsFact]
     public void Regrouped_draws_show_the_lists_order()
     {
-        GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new TestDeviceGame();
-        game.RunOneFrame();
-        using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
-        using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
-        using var textures = new TextureCache(game.GraphicsDevice, new PictureRasterizer(typeface));
-        using var renderer = new DrawListRenderer(game.GraphicsDevice, textures, fonts);
-        using var target = DrawListRenderer.CreateTarget(game.GraphicsDevice);
+        using var drawing = new TestRenderer();
+        var renderer = drawing.Renderer;
+        using var target = DrawListRenderer.CreateTarget(drawing.Device);
 
         foreach (var row in Scenes)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
@@ -45,14 +44,9 @@ public sealed class RenderTests
     [GraphicsFact]
     public void A_hand_made_draw_list_comes_out_at_the_right_pixels()
     {
-        GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new TestDeviceGame();
-        game.RunOneFrame();
-        using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
-        using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
-        using var textures = new TextureCache(game.GraphicsDevice, new PictureRasterizer(typeface));
-        using var renderer = new DrawListRenderer(game.GraphicsDevice, textures, fonts);
-        using var target = DrawListRenderer.CreateTarget(game.GraphicsDevice);
+        using var drawing = new TestRenderer();
+        var renderer = drawing.Renderer;
+        using var target = DrawListRenderer.CreateTarget(drawing.Device);
 
         renderer.Render(Scene(), target);
         var pixels = FrameCapture.ReadPixels(target);
@@ -85,7 +79,7 @@ public sealed class RenderTests
 
         Assert.Equal((255, 255, 255), At(500, 1800));
         Assert.Equal((0, 0, 0), At(580, 1800));
-        Assert.Equal(3, textures.Count);
+        Assert.Equal(3, drawing.Textures.Count);
     }
 
     private static void AssertNear((int r, int g, int b) expected, (byte r, byte g, byte b) actual)

@@ -2,7 +2,6 @@ using System.Numerics;
 using DepthFormat = Microsoft.Xna.Framework.Graphics.DepthFormat;
 using RenderTarget2D = Microsoft.Xna.Framework.Graphics.RenderTarget2D;
 using SurfaceFormat = Microsoft.Xna.Framework.Graphics.SurfaceFormat;
-using SkiaSharp;
 using Unbolt.Desktop;
 using Unbolt.Platform;
 using Color = Unbolt.Platform.Color;
@@ -50,15 +49,10 @@ public sealed class WindowSizeRenderTests
     [GraphicsFact]
     public void A_half_size_frame_between_bars_matches_the_full_frame_halved()
     {
-        GraphicsFactAttribute.PrepareVideoDriver();
-        using var game = new TestDeviceGame();
-        game.RunOneFrame();
-        using var fonts = new FontLibrary(FontAssets.DefaultFontPath);
-        using var typeface = SKTypeface.FromFile(FontAssets.DefaultFontPath);
-        using var textures = new TextureCache(game.GraphicsDevice, new PictureRasterizer(typeface));
-        using var renderer = new DrawListRenderer(game.GraphicsDevice, textures, fonts);
-        using var full = DrawListRenderer.CreateTarget(game.GraphicsDevice);
-        using var window = new RenderTarget2D(game.GraphicsDevice, 540 + 2 * Bar, 960, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        using var drawing = new TestRenderer();
+        var renderer = drawing.Renderer;
+        using var full = DrawListRenderer.CreateTarget(drawing.Device);
+        using var window = new RenderTarget2D(drawing.Device, 540 + 2 * Bar, 960, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
 
         renderer.Render(Scene(), full);
         var large = FrameCapture.ReadPixels(full);
