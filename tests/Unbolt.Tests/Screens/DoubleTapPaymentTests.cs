@@ -1,8 +1,6 @@
-using System.Numerics;
 using Unbolt.Data;
 using Unbolt.Platform;
 using Unbolt.Screens;
-using Unbolt.UI;
 using static Unbolt.Tests.Screens.PopupGeometry;
 
 namespace Unbolt.Tests.Screens;
