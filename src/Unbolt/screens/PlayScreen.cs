@@ -20,6 +20,7 @@ public sealed class PlayScreen : UIPanel, IPanelTemplate
     public const string LEVEL = "LEVEL ";
     public const int RateEveryLevels = 6;
     public const float BoosterRowY = 82;
+    public const float LevelFontSize = 64;
 
     private Text _textLevel = null!;
     private KvButton _buttonNoAds = null!;
@@ -96,7 +97,7 @@ public sealed class PlayScreen : UIPanel, IPanelTemplate
 
     public void Init()
     {
-        _textLevel.text = LEVEL + Gm.data.user.level;
+        TextFit.SetOneLine(_textLevel, LEVEL + Gm.data.user.level, LevelFontSize);
         CheckShowButtonNoAds();
         CheckBoosterRowBanner();
         foreach (var booster in _listBoosterItemCtrls) booster.Init();
@@ -215,7 +216,7 @@ public sealed class PlayScreen : UIPanel, IPanelTemplate
     {
         var root = transform;
         _posEffectBoard = PanelLayout.Group(root, "PosEffectBoard", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
-        _textLevel = PanelLayout.Label(root, "Level", "", 64, new Vector2(360, 100), new Vector2(0, LevelHud.BarY), Color.white, PanelLayout.Top);
+        _textLevel = PanelLayout.Label(root, "Level", "", LevelFontSize, new Vector2(320, 100), new Vector2(0, LevelHud.BarY), Color.white, PanelLayout.Top);
         var hard = PanelLayout.Picture(root, "HardLevel", ScreenPictures.Card, new Vector2(150, 40), new Vector2(0, LevelHud.BarY - 56), PanelLayout.Top);
         hard.color = ScreenLayout.Red;
         PanelLayout.Label(hard.transform, "Text", "HARD", 30, new Vector2(150, 38), Vector2.Zero, Color.white);

@@ -17,6 +17,11 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
 {
     public const string PurchasesRestored = "Purchases restored";
     public const string NothingToRestore = "Nothing new to restore";
+    private const float CardWidth = 900;
+    private const float FirstButtonY = -860;
+    private const float ButtonStep = 140;
+    private const float BottomMargin = 100;
+    private RectTransform _card = null!;
     private readonly List<GameObject> _soundOff = new();
     private readonly List<GameObject> _soundOn = new();
     private readonly List<GameObject> _musicOff = new();
@@ -64,6 +69,21 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
         _buttonRateus.gameObject.SetActive(!Gm.data.user.rated);
         _buttonCheat.SetActive(Gm.cheatAds);
         _buttonPrivacy.SetActive(PrivacyAddress() is not null);
+        FitCard((RectTransform)(inGame ? _bgInGame : _bgOutGame).transform);
+    }
+
+    /// <summary>Stacks the buttons the card shows under the switches and ends the card below the last, so no hidden button leaves a gap.</summary>
+    private void FitCard(RectTransform buttons)
+    {
+        var bottom = -FirstButtonY;
+        var y = FirstButtonY;
+        foreach (var child in Enumerable.Range(0, buttons.childCount).Select(i => (RectTransform)buttons.GetChild(i)).Where(c => c.gameObject.activeSelf))
+        {
+            child.anchoredPosition = new Vector2(0, y);
+            bottom = -y + child.rect.height / 2f;
+            y -= ButtonStep;
+        }
+        _card.sizeDelta = new Vector2(CardWidth, bottom + BottomMargin);
     }
 
     public void ChangeBackGround(bool inGame)
@@ -165,24 +185,25 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(900, 1300));
+        var card = ScreenLayout.PopupCard(this, "Settings", new Vector2(CardWidth, 1300));
+        _card = card;
         AddBackButton(ScreenLayout.CloseButton(card))
             .onClick.AddListener(Close);
-        SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, 370, SwitchSound, _soundOn, _soundOff);
-        SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, 235, SwitchMusic, _musicOn, _musicOff);
-        SwitchRow(card, "Vibration", SettingPictures.Vibration, ScreenLayout.Orange, 100, SwitchVibrate, _vibrateOn, _vibrateOff);
-        SwitchRow(card, "Colour-blind aid", SettingPictures.ColourMarks, ScreenLayout.Green, -35, SwitchColourMarks, _colourMarksOn, _colourMarksOff);
-        var outGame = PanelLayout.Group(card, "BgOutGame", new Vector2(800, 460), new Vector2(0, -330));
-        ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), new Vector2(0, 120), ScreenLayout.Blue)
+        SwitchRow(card, "Sound", SettingPictures.Sound, ScreenLayout.Blue, -280, SwitchSound, _soundOn, _soundOff);
+        SwitchRow(card, "Music", SettingPictures.Music, ScreenLayout.Purple, -415, SwitchMusic, _musicOn, _musicOff);
+        SwitchRow(card, "Vibration", SettingPictures.Vibration, ScreenLayout.Orange, -550, SwitchVibrate, _vibrateOn, _vibrateOff);
+        SwitchRow(card, "Colour-blind aid", SettingPictures.ColourMarks, ScreenLayout.Green, -685, SwitchColourMarks, _colourMarksOn, _colourMarksOff);
+        var outGame = PanelLayout.Group(card, "BgOutGame", Vector2.Zero, Vector2.Zero, PanelLayout.Top);
+        ScreenLayout.Button(outGame, "ButtonRestore", "Restore purchases", new Vector2(640, 120), Vector2.Zero, ScreenLayout.Blue)
             .onClick.AddListener(ButtonRestorePurchase);
-        _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), new Vector2(0, -20), ScreenLayout.Orange);
+        _buttonRateus = ScreenLayout.Button(outGame, "ButtonRateUs", "Rate us", new Vector2(640, 120), Vector2.Zero, ScreenLayout.Orange);
         _buttonRateus.onClick.AddListener(ButtonRateUs);
-        var privacy = ScreenLayout.Button(outGame, "ButtonPrivacy", "Privacy policy", new Vector2(640, 120), new Vector2(0, -160), ScreenLayout.Grey);
+        var privacy = ScreenLayout.Button(outGame, "ButtonPrivacy", "Privacy policy", new Vector2(640, 120), Vector2.Zero, ScreenLayout.Grey);
         privacy.onClick.AddListener(ButtonPrivacy);
         _buttonPrivacy = privacy.gameObject;
         _bgOutGame = outGame.gameObject;
-        var inGame = PanelLayout.Group(card, "BgInGame", new Vector2(800, 460), new Vector2(0, -330));
-        ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), new Vector2(0, 100), ScreenLayout.Red)
+        var inGame = PanelLayout.Group(card, "BgInGame", Vector2.Zero, Vector2.Zero, PanelLayout.Top);
+        ScreenLayout.IconButton(inGame, "ButtonHome", ScreenPictures.Home, "Home", new Vector2(640, 140), Vector2.Zero, ScreenLayout.Red)
             .onClick.AddListener(ButtonHome);
         _bgInGame = inGame.gameObject;
         BuildCheat(card);
@@ -201,7 +222,7 @@ public sealed class PopupSetting : UIPanel, IPanelTemplate
     /// <summary>A row with its icon on a tinted disc, its name and a switch whose on and off looks follow the setting.</summary>
     private static void SwitchRow(RectTransform card, string name, Sprite icon, Color tint, float y, Action press, List<GameObject> on, List<GameObject> off)
     {
-        var row = PanelLayout.Picture(card, name, ScreenPictures.Card, new Vector2(780, 120), new Vector2(0, y));
+        var row = PanelLayout.Picture(card, name, ScreenPictures.Card, new Vector2(780, 120), new Vector2(0, y), PanelLayout.Top);
         row.color = ScreenLayout.Soft;
         var disc = PanelLayout.Picture(row.transform, "IconDisc", ScreenPictures.Disc, new Vector2(88, 88), new Vector2(-324, 0));
         disc.color = tint;

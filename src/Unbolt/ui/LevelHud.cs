@@ -39,7 +39,7 @@ public sealed class LevelHud : Behaviour
     {
         var pill = Counter(parent, "Coins", new Vector2(190, BarY), PanelLayout.TopLeft);
         var icon = PanelLayout.Picture(pill.transform, "CoinIcon", UiPictures.Icon(UiPictures.Coin), new Vector2(110, 110), new Vector2(-135, 0));
-        var text = PanelLayout.Label(pill.transform, "Amount", "0", 54, new Vector2(190, 80), new Vector2(10, 0), Color.white);
+        var text = PanelLayout.Label(pill.transform, "Amount", "0", MoneyTween.FontSize, new Vector2(180, 80), new Vector2(15, 0), Color.white);
         money = pill.gameObject.AddComponent<MoneyTween>();
         money.moneyText = text;
         pill.onClick.AddListener(money.ButtonOnShop);

@@ -8,6 +8,7 @@ namespace Unbolt.UI;
 public sealed class MoneyTween : KvBehaviour
 {
     public const float CountTime = 0.2f;
+    public const float FontSize = 54f;
 
     public Text moneyText = null!;
 
@@ -27,7 +28,7 @@ public sealed class MoneyTween : KvBehaviour
     protected override void OnEnable()
     {
         _currentMoney = Gm.data.user.money;
-        moneyText.text = _currentMoney.ToFormatString();
+        Show(_currentMoney);
         Evm.OnMoneyChange.AddListener(_onMoneyChange);
     }
 
@@ -52,6 +53,9 @@ public sealed class MoneyTween : KvBehaviour
         var money = (int)MathF.Round(value);
         if (money == _currentMoney && moneyText.text.Length > 0) return;
         _currentMoney = money;
-        moneyText.text = money.ToFormatString();
+        Show(money);
     }
+
+    /// <summary>Seven figures shrink to stay between the coin and the plus badge.</summary>
+    private void Show(int money) => TextFit.SetOneLine(moneyText, money.ToFormatString(), FontSize);
 }
