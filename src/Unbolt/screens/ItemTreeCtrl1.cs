@@ -28,6 +28,9 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     private const float FontSize = 100f;
     private const float CurrentFontSize = 128f;
 
+    /// <summary>How wide a level number may run: inside the ring of a node (the current node's scale widens it).</summary>
+    private const float TextWidth = 165f;
+
     private static readonly Vector3 CurrentScaleVector = new(CurrentScaleUp, CurrentScaleUp, 1f);
 
     private int _level;
@@ -61,6 +64,9 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     public float NodeAlpha => _nodeGroup.alpha;
 
     public float RoadDownAlpha => _roadDown.enabled ? _roadDown.color.a : 0f;
+
+    /// <summary>True when the level number stays inside its node.</summary>
+    public bool NumberFits => TextFit.Fits(_textLevel);
 
     public float RoadUpAlpha => _roadUp.enabled ? _roadUp.color.a : 0f;
 
@@ -107,7 +113,7 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
         _roadDown.enabled = level > 1;
         _roadDown.sprite = HomePictures.RoadHalf(level, false, level <= current);
         _roadDown.color = Color.white.WithAlpha((Fade(behind) + Fade(behind + 1)) / 2f);
-        _roadUp.enabled = level < MainScreen.TreeLevels;
+        _roadUp.enabled = level < MainScreen.HighestTreeLevel(current);
         _roadUp.sprite = HomePictures.RoadHalf(level, true, level < current);
         _roadUp.color = Color.white.WithAlpha((Fade(behind) + Fade(behind - 1)) / 2f);
     }
@@ -116,10 +122,17 @@ public sealed class ItemTreeCtrl1 : KvBehaviour
     {
         var text = level.ToString(CultureInfo.InvariantCulture);
         var size = isCurrent ? CurrentFontSize : FontSize;
-        _textLevel.text = text;
-        _textShadow.text = text;
-        _textLevel.fontSize = size;
-        _textShadow.fontSize = size;
+        var width = isCurrent ? TextWidth * CurrentScaleUp : TextWidth;
+        FitNumber(_textLevel, text, width, size);
+        FitNumber(_textShadow, text, width, size);
+    }
+
+    /// <summary>A long level number shrinks to stay inside the node's ring instead of running over it.</summary>
+    private static void FitNumber(Text label, string text, float width, float size)
+    {
+        label.text = text;
+        label.rectTransform.sizeDelta = new Vector2(width, label.rectTransform.sizeDelta.Y);
+        TextFit.SetOneLine(label, text, size);
     }
 
     private void SetLooks(int behind, bool hard)

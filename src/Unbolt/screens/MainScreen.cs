@@ -184,14 +184,24 @@ public sealed class MainScreen : UIPanel, IPanelTemplate
     /// <summary>The tree holds levels 200 down to 0; the cell of the current level + 5 is snapped to the top.</summary>
     public void SetDataTree()
     {
-        if (_dataLevel.Count == 0)
+        var current = Gm.data.user.level;
+        var top = HighestTreeLevel(current);
+        if (_dataLevel.Count == 0 || _dataLevel[0] != top)
         {
-            for (var level = TreeLevels; level >= 0; level--) _dataLevel.Add(level);
+            _dataLevel.Clear();
+            for (var level = top; level >= 0; level--) _dataLevel.Add(level);
             _treeCtrl.Data = _dataLevel;
         }
         _treeCtrl.Init();
-        _treeCtrl.SnapTo(TreeLevels - TreeTopOffset - Gm.data.user.level);
+        _treeCtrl.SnapTo(top - TreeTopOffset - current);
     }
+
+    /// <summary>
+    /// The highest number on the road: <see cref="TreeLevels"/>, raised by whole steps of it for a
+    /// player past level 195 (levels go on past the list), so the current level always has the
+    /// road's five levels above it.
+    /// </summary>
+    public static int HighestTreeLevel(int current) => Math.Max(TreeLevels, (current + TreeTopOffset + TreeLevels - 1) / TreeLevels * TreeLevels);
 
     public void UpdateTimer() => CheckNavbarBannerInit();
 

@@ -13,7 +13,10 @@ public sealed class HomeTreeTests
     [InlineData(1)]
     [InlineData(12)]
     [InlineData(60)]
+    [InlineData(195)]
     [InlineData(198)]
+    [InlineData(401)]
+    [InlineData(9999)]
     public void The_current_level_and_the_next_ones_are_whole_between_the_events_row_and_the_play_button(int level)
     {
         using var game = new ScreenFixture(data => data.user.level = level);
@@ -26,10 +29,11 @@ public sealed class HomeTreeTests
             var play = WorldBox(main.PlayButton);
             var events = EventButtons(main).Min(b => ButtonBox(b).yMin);
             Assert.True(view.yMin > play.yMax && view.yMax <= events, $"banner {withBanner}: the tree's view {view} runs into the play button {play} or the events row (down to {events})");
-            for (var ahead = level; ahead <= Math.Min(level + 5, MainScreen.TreeLevels); ahead++)
+            for (var ahead = level; ahead <= level + 5; ahead++)
             {
                 var face = FaceBox(Cell(main, ahead));
                 Assert.True(Inside(face, view), $"banner {withBanner}: level {ahead} ({face}) is cut by the tree's edge {view}");
+                Assert.True(Cell(main, ahead).NumberFits, $"the number {ahead} runs over its node");
             }
         }
     }
@@ -87,6 +91,7 @@ public sealed class HomeTreeTests
     [InlineData(1)]
     [InlineData(40)]
     [InlineData(200)]
+    [InlineData(401)]
     public void The_road_runs_unbroken_from_cell_to_cell_and_only_between_real_levels(int level)
     {
         using var game = new ScreenFixture(data => data.user.level = level);
@@ -98,9 +103,10 @@ public sealed class HomeTreeTests
                 $"the road breaks between {cells[i].Level} ({cells[i].RoadUpAlpha}) and {cells[i + 1].Level} ({cells[i + 1].RoadDownAlpha})");
         }
         if (level == 1) Assert.Equal(0f, Cell(MainScreen.Instance!, 1).RoadDownAlpha);
-        if (level == 200) Assert.Equal(0f, Cell(MainScreen.Instance!, 200).RoadUpAlpha);
         var current = Cell(MainScreen.Instance!, level);
-        if (level < 200) Assert.Equal(1f, current.RoadUpAlpha);
+        Assert.Equal(1f, current.RoadUpAlpha);
+        current.Init(MainScreen.HighestTreeLevel(level));
+        Assert.Equal(0f, current.RoadUpAlpha);
     }
 
     [Theory]
