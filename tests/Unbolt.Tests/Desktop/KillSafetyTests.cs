@@ -20,9 +20,12 @@ public partial class KillSafetyTests
 {
     private const int Kills = 6;
 
-    /// <summary>This kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
-    private const int KillAfterWin = 2;
+    /// <summary>Every second kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
+    private const int KillAfterWinEvery = 2;
     private const double AfterWinSeconds = 5;
+
+    /// <summary>Levels in each recorded play, so a kill after a win can land in the taps of the next level.</summary>
+    private const int LevelsRecorded = 2;
 
     /// <summary>Every other kill comes this soon after the start: the start-up, its save, the home screen and the first taps.</summary>
     private const double EarlyKillSeconds = 7;
@@ -35,28 +38,15 @@ public partial class KillSafetyTests
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("UNBOLT_KILL_SEED"), out var given) ? given : Random.Shared.Next();
         var random = new Random(seed);
-        var folder = NewPlayer();
+        var folder = PlayerFolder.NewPlayer();
         for (var kill = 1; kill <= Kills; kill++)
         {
             var share = random.NextDouble();
             var context = $"seed {seed}, kill {kill}";
-            var moment = KillDuringPlay(folder, kill == KillAfterWin ? null : share * EarlyKillSeconds, share * AfterWinSeconds, context);
+            var moment = KillDuringPlay(folder, kill % KillAfterWinEvery == 0 ? null : share * EarlyKillSeconds, share * AfterWinSeconds, context);
             CheckSavedGame(folder, $"{context} at {moment:F2} s");
         }
-        Assert.NotNull(LastWin(folder));
-    }
-
-    /// <summary>A player who answered the consent form before, on an ad network that never fills, so no ad card breaks into the play.</summary>
-    private static string NewPlayer()
-    {
-        var folder = RecoveryTests.NewFolder();
-        using (new HeadlessHost(folder))
-        {
-            PlayerPrefs.SetString(HouseConsent.ChoiceKey, HouseConsent.Granted);
-            PlayerPrefs.Save();
-        }
-        File.WriteAllText(HouseAdSettings.PathIn(folder), "{ \"fillRate\": 0 }");
-        return folder;
+        Assert.True(LastWin(folder)?.level > Kills / KillAfterWinEvery, $"seed {seed}: the kills after a win left the game at level {LastWin(folder)?.level}");
     }
 
     /// <summary>
@@ -66,9 +56,9 @@ public partial class KillSafetyTests
     /// </summary>
     private static double KillDuringPlay(string folder, double? early, double afterWin, string context)
     {
-        var play = RecordedPlay.Record(ScratchCopy(folder), levels: 1);
+        var play = RecordedPlay.Record(PlayerFolder.ScratchCopy(folder), LevelsRecorded);
         var winsBefore = WinsLogged(folder).Count;
-        using var game = StartReplay(folder, play);
+        using var game = StartReplay(folder, play, paced: early is not null);
         var clock = Stopwatch.StartNew();
         var moment = early ?? WaitForWin(game, folder, winsBefore, clock, context) + afterWin;
         while (clock.Elapsed.TotalSeconds < moment) Thread.Sleep(10);
@@ -89,23 +79,24 @@ public partial class KillSafetyTests
     }
 
     /// <summary>
-    /// The replay runs at the full reference size, so it plays at about the pace the kill moments
-    /// were chosen for; a small window replays so fast that the early kills land levels further on.
+    /// An early kill's replay runs at the full reference size, so it plays at about the pace the
+    /// kill moments were chosen for; a small window replays so fast that they would land levels
+    /// further on. A kill after a win needs no pace, so its replay reaches the win quickly.
     /// </summary>
-    private static GameProcess StartReplay(string folder, RecordedPlay play)
+    private static GameProcess StartReplay(string folder, RecordedPlay play, bool paced)
     {
         var script = Path.Combine(RecoveryTests.NewFolder(), "play.txt");
         File.WriteAllText(script, play.Script);
         var shot = Path.Combine(Path.GetDirectoryName(script)!, "never.png");
         var after = (play.End + 60).ToString(CultureInfo.InvariantCulture);
-        return new GameProcess(folder, GameProcess.BuiltApp, "--window", "1080x1920", "--input-script", script, "--screenshot", shot, "--after", after);
+        return new GameProcess(folder, GameProcess.BuiltApp, "--window", paced ? "1080x1920" : "270x480", "--input-script", script, "--screenshot", shot, "--after", after);
     }
 
     /// <summary>Loads what the kill left (on a copy, so the check changes nothing) and compares it with the last win logged.</summary>
     private static void CheckSavedGame(string folder, string context)
     {
         var win = LastWin(folder);
-        using var game = new GameFixture(ScratchCopy(folder));
+        using var game = new GameFixture(PlayerFolder.ScratchCopy(folder));
         Assert.False(Database.recoveredFromDamage, $"{context}: the saved game did not load as written");
         if (win is not { } w) return;
         var user = game.Data.user;
@@ -128,18 +119,5 @@ public partial class KillSafetyTests
         if (!File.Exists(log)) return WinLine().Matches("");
         using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         return WinLine().Matches(reader.ReadToEnd());
-    }
-
-    /// <summary>The saved files of a folder copied to a new one; the lock and the log stay behind.</summary>
-    private static string ScratchCopy(string folder)
-    {
-        var copy = RecoveryTests.NewFolder();
-        foreach (var file in Directory.GetFiles(folder))
-        {
-            var name = Path.GetFileName(file);
-            if (name == DataFolderLock.FileName || name.StartsWith(DesktopHost.LogFileName, StringComparison.Ordinal)) continue;
-            File.Copy(file, Path.Combine(copy, name));
-        }
-        return copy;
     }
 }
