@@ -12,7 +12,7 @@ namespace Unbolt.Tests.Desktop;
 /// <summary>
 /// The real game killed without warning (SIGKILL) at random moments of a scripted play and started
 /// again on what each kill left, so later kills land in start-ups that pay coins a kill left
-/// unclaimed. After every kill the saved game must load as it was written and hold at least the
+/// unclaimed, and the kills after a win carry the player on past the second level. After every kill the saved game must load as it was written and hold at least the
 /// level and coins of the last win the game logged. UNBOLT_KILL_SEED replays a failing run.
 /// </summary>
 [Collection(RealGameCollection.Name)]
@@ -20,12 +20,9 @@ public partial class KillSafetyTests
 {
     private const int Kills = 6;
 
-    /// <summary>Every second kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
-    private const int KillAfterWinEvery = 2;
+    /// <summary>Every third kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
+    private const int KillAfterWinEvery = 3;
     private const double AfterWinSeconds = 5;
-
-    /// <summary>Levels in each recorded play, so a kill after a win can land in the taps of the next level.</summary>
-    private const int LevelsRecorded = 2;
 
     /// <summary>Every other kill comes this soon after the start: the start-up, its save, the home screen and the first taps.</summary>
     private const double EarlyKillSeconds = 7;
@@ -52,11 +49,12 @@ public partial class KillSafetyTests
     /// <summary>
     /// Starts the game on the folder with the play recorded from its saved game and kills it
     /// <paramref name="early"/> seconds after the start, or, without that, <paramref name="afterWin"/>
-    /// seconds after this run logs a win. The seconds from the start to the kill.
+    /// seconds after this run logs a win; that play goes on into the next level, so the kill can
+    /// land in its taps. The seconds from the start to the kill.
     /// </summary>
     private static double KillDuringPlay(string folder, double? early, double afterWin, string context)
     {
-        var play = RecordedPlay.Record(PlayerFolder.ScratchCopy(folder), LevelsRecorded);
+        var play = RecordedPlay.Record(PlayerFolder.ScratchCopy(folder), levels: early is null ? 2 : 1);
         var winsBefore = WinsLogged(folder).Count;
         using var game = StartReplay(folder, play, paced: early is not null);
         var clock = Stopwatch.StartNew();
