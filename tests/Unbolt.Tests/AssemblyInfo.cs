@@ -2,3 +2,4 @@
 // classes run side by side. What the whole process shares (the sound and graphics devices, the
 // environment, real game processes) is kept to the collections under Desktop/.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
+[assembly: TestCollectionOrderer("Unbolt.Tests.LongestFirst", "Unbolt.Tests")]

@@ -4,6 +4,7 @@ using Unbolt.Platform;
 
 namespace Unbolt.Tests.Data;
 
+[RunsLong]
 public class RecoveryTests
 {
     [Fact]

@@ -12,7 +12,7 @@ namespace Unbolt.Tests.Desktop;
 /// <summary>
 /// The real game killed without warning (SIGKILL) at random moments of a scripted play and started
 /// again on what each kill left, so later kills land in start-ups that pay coins a kill left
-/// unclaimed. After every kill the saved game must load as it was written and hold at least the
+/// unclaimed, and the kills after a win carry the player on past the second level. After every kill the saved game must load as it was written and hold at least the
 /// level and coins of the last win the game logged. UNBOLT_KILL_SEED replays a failing run.
 /// </summary>
 [Collection(RealGameCollection.Name)]
@@ -20,8 +20,8 @@ public partial class KillSafetyTests
 {
     private const int Kills = 6;
 
-    /// <summary>This kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
-    private const int KillAfterWin = 2;
+    /// <summary>Every third kill waits for a win, then comes on the victory screen, during the claim or as the next level opens.</summary>
+    private const int KillAfterWinEvery = 3;
     private const double AfterWinSeconds = 5;
 
     /// <summary>Every other kill comes this soon after the start: the start-up, its save, the home screen and the first taps.</summary>
@@ -35,40 +35,28 @@ public partial class KillSafetyTests
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("UNBOLT_KILL_SEED"), out var given) ? given : Random.Shared.Next();
         var random = new Random(seed);
-        var folder = NewPlayer();
+        var folder = PlayerFolder.NewPlayer();
         for (var kill = 1; kill <= Kills; kill++)
         {
             var share = random.NextDouble();
             var context = $"seed {seed}, kill {kill}";
-            var moment = KillDuringPlay(folder, kill == KillAfterWin ? null : share * EarlyKillSeconds, share * AfterWinSeconds, context);
+            var moment = KillDuringPlay(folder, kill % KillAfterWinEvery == 0 ? null : share * EarlyKillSeconds, share * AfterWinSeconds, context);
             CheckSavedGame(folder, $"{context} at {moment:F2} s");
         }
-        Assert.NotNull(LastWin(folder));
-    }
-
-    /// <summary>A player who answered the consent form before, on an ad network that never fills, so no ad card breaks into the play.</summary>
-    private static string NewPlayer()
-    {
-        var folder = RecoveryTests.NewFolder();
-        using (new HeadlessHost(folder))
-        {
-            PlayerPrefs.SetString(HouseConsent.ChoiceKey, HouseConsent.Granted);
-            PlayerPrefs.Save();
-        }
-        File.WriteAllText(HouseAdSettings.PathIn(folder), "{ \"fillRate\": 0 }");
-        return folder;
+        Assert.True(LastWin(folder)?.level > Kills / KillAfterWinEvery, $"seed {seed}: the kills after a win left the game at level {LastWin(folder)?.level}");
     }
 
     /// <summary>
     /// Starts the game on the folder with the play recorded from its saved game and kills it
     /// <paramref name="early"/> seconds after the start, or, without that, <paramref name="afterWin"/>
-    /// seconds after this run logs a win. The seconds from the start to the kill.
+    /// seconds after this run logs a win; that play goes on into the next level, so the kill can
+    /// land in its taps. The seconds from the start to the kill.
     /// </summary>
     private static double KillDuringPlay(string folder, double? early, double afterWin, string context)
     {
-        var play = RecordedPlay.Record(ScratchCopy(folder), levels: 1);
+        var play = RecordedPlay.Record(PlayerFolder.ScratchCopy(folder), levels: early is null ? 2 : 1);
         var winsBefore = WinsLogged(folder).Count;
-        using var game = StartReplay(folder, play);
+        using var game = StartReplay(folder, play, paced: early is not null);
         var clock = Stopwatch.StartNew();
         var moment = early ?? WaitForWin(game, folder, winsBefore, clock, context) + afterWin;
         while (clock.Elapsed.TotalSeconds < moment) Thread.Sleep(10);
@@ -89,23 +77,24 @@ public partial class KillSafetyTests
     }
 
     /// <summary>
-    /// The replay runs at the full reference size, so it plays at about the pace the kill moments
-    /// were chosen for; a small window replays so fast that the early kills land levels further on.
+    /// An early kill's replay runs at the full reference size, so it plays at about the pace the
+    /// kill moments were chosen for; a small window replays so fast that they would land levels
+    /// further on. A kill after a win needs no pace, so its replay reaches the win quickly.
     /// </summary>
-    private static GameProcess StartReplay(string folder, RecordedPlay play)
+    private static GameProcess StartReplay(string folder, RecordedPlay play, bool paced)
     {
         var script = Path.Combine(RecoveryTests.NewFolder(), "play.txt");
         File.WriteAllText(script, play.Script);
         var shot = Path.Combine(Path.GetDirectoryName(script)!, "never.png");
         var after = (play.End + 60).ToString(CultureInfo.InvariantCulture);
-        return new GameProcess(folder, GameProcess.BuiltApp, "--window", "1080x1920", "--input-script", script, "--screenshot", shot, "--after", after);
+        return new GameProcess(folder, GameProcess.BuiltApp, "--window", paced ? "1080x1920" : "270x480", "--input-script", script, "--screenshot", shot, "--after", after);
     }
 
     /// <summary>Loads what the kill left (on a copy, so the check changes nothing) and compares it with the last win logged.</summary>
     private static void CheckSavedGame(string folder, string context)
     {
         var win = LastWin(folder);
-        using var game = new GameFixture(ScratchCopy(folder));
+        using var game = new GameFixture(PlayerFolder.ScratchCopy(folder));
         Assert.False(Database.recoveredFromDamage, $"{context}: the saved game did not load as written");
         if (win is not { } w) return;
         var user = game.Data.user;
@@ -128,18 +117,5 @@ public partial class KillSafetyTests
         if (!File.Exists(log)) return WinLine().Matches("");
         using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         return WinLine().Matches(reader.ReadToEnd());
-    }
-
-    /// <summary>The saved files of a folder copied to a new one; the lock and the log stay behind.</summary>
-    private static string ScratchCopy(string folder)
-    {
-        var copy = RecoveryTests.NewFolder();
-        foreach (var file in Directory.GetFiles(folder))
-        {
-            var name = Path.GetFileName(file);
-            if (name == DataFolderLock.FileName || name.StartsWith(DesktopHost.LogFileName, StringComparison.Ordinal)) continue;
-            File.Copy(file, Path.Combine(copy, name));
-        }
-        return copy;
     }
 }

@@ -4,6 +4,7 @@ using System.Text;
 using Unbolt.Data;
 using Unbolt.Desktop;
 using Unbolt.Gameplay;
+using Unbolt.LevelTool.Verification;
 using Unbolt.Platform;
 using Unbolt.Screens;
 using Unbolt.Tests.Screens;
@@ -18,7 +19,7 @@ namespace Unbolt.Tests.Desktop;
 /// </summary>
 internal sealed class RecordedPlay
 {
-    /// <summary>Frames waited after a screen is ready before the tap, so a replay a frame behind still lands.</summary>
+    /// <summary>Frames a screen is ready, or a bolt lies uncovered, before the tap, so a replay a frame behind still lands.</summary>
     private const int SlackFrames = 6;
 
     private readonly HeadlessHost _host;
@@ -31,7 +32,11 @@ internal sealed class RecordedPlay
     /// <summary>Game time of the last event.</summary>
     public double End { get; private set; }
 
-    /// <summary>Starts the game on <paramref name="folder"/>, presses Play and wins <paramref name="levels"/> levels in a row, claiming each reward.</summary>
+    /// <summary>
+    /// Starts the game on <paramref name="folder"/>, presses Play and wins <paramref name="levels"/> levels
+    /// in a row, claiming each reward: it taps the solver's plan and plans again from the board as the
+    /// level verifier does, and answers the booster tutorials and the popup announcing a mechanic.
+    /// </summary>
     public static RecordedPlay Record(string folder, int levels)
     {
         var probe = Application.reachabilityProbe;
@@ -56,30 +61,26 @@ internal sealed class RecordedPlay
 
     private void WinAndClaim()
     {
-        Wait(() => PlayScreen.Instance != null && State.LevelCtrlCurrent != null, "the play screen");
-        if (GUIManager.Instance!.GetTopPopup() is PopupTutorialBooster tutorial) Press(tutorial, "ButtonClaim");
-        var level = GameplayAssets.Default.levelListConfig.GetLevel(GameManager.Instance!.data.user.level);
-        var bolts = State.ListBoltCtrl;
-        foreach (var move in LevelSolver.Solve(level).Moves)
-        {
-            var bolt = bolts[move];
-            Wait(() => !bolt.IsHidden() && !State.OnBoxAnimFinish, $"bolt {move}");
-            var screen = Camera.main!.WorldToScreenPoint(bolt.Transform.position);
-            Tap(new Vector2(screen.X, screen.Y));
-            _host.Advance(0.3f);
-        }
-        Wait(() => ScreenVictory.Instance != null, "the victory screen");
-        _host.Advance(1.5f);
+        var number = GameManager.Instance!.data.user.level;
+        Wait(() => PlayScreen.Instance?.LevelText == PlayScreen.LEVEL + number && State.LevelCtrlCurrent != null, "the play screen");
+        if (PopupTutorialBooster.Instance != null) PressUntil(() => PopupTutorialBooster.Instance, "ButtonClaim", () => PopupTutorialBooster.Instance == null);
+        var level = GameplayAssets.Default.levelListConfig.GetLevel(number);
+        var (won, reason) = new PlanPlayer(_host, level, Tap, SlackFrames).Play();
+        Assert.True(won, $"recording the play: {level.name}: {reason} ({Showing} showing)");
+        _host.Advance(ScreenVictory.UnlockMechanicDelay + 0.5f);
+        if (PopupUnlockMechanic.Instance is { } unlock) Press(unlock, "ButtonContinue");
         Press(ScreenVictory.Instance!, "ButtonClaim");
         Press(ScreenVictory.Instance!, "ButtonClaim");
         Wait(() => ScreenVictory.Instance == null, "the next level");
     }
 
+    private static string Showing => GUIManager.Instance!.GetTopPopup()?.GetType().Name ?? "no popup";
+
     private double Now => Time.frameCount * _host.FrameStep;
 
     private void Wait(Func<bool> ready, string what)
     {
-        Assert.True(_host.RunUntil(ready, 20f), $"recording the play: {what} did not come");
+        Assert.True(_host.RunUntil(ready, 20f), $"recording the play: {what} did not come at level {GameManager.Instance!.data.user.level} ({Showing} showing)");
         _host.Frames(SlackFrames);
     }
 

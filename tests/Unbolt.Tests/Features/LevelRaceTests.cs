@@ -13,6 +13,9 @@ public sealed class LevelRaceTests
     private const int Start = 20;
     private const int Finish = 35;
 
+    /// <summary>The play that ends each minute passed with the game open.</summary>
+    private const float SecondsPlayedEachMinute = 2f;
+
     /// <summary>A race joined at level 20 <paramref name="minutesAgo"/> minutes ago, the rivals last moved then, at <paramref name="rivalLevels"/>.</summary>
     internal static Action<GameData> Running(double minutesAgo, int playerLevel = Start, params int[] rivalLevels) => data =>
     {
@@ -32,6 +35,20 @@ public sealed class LevelRaceTests
     private static EventLevelRaceButton Button => EventLevelRaceCtrl.Instance!.Button;
 
     private static int RivalSteps(ScreenFixture game, int from) => Race(game).listRival.Sum(r => r.levelPassed - from);
+
+    /// <summary>
+    /// Minutes pass with the game open. The race reads only the wall clock, on the game's tick each
+    /// second, so the clock moves a minute at a time and each minute ends with a little play:
+    /// the ticks of the last second and the rivals' moves come as they would, without every frame between.
+    /// </summary>
+    private static void PassOpen(ScreenFixture game, int minutes)
+    {
+        for (var minute = 0; minute < minutes; minute++)
+        {
+            game.Host.Clock.Advance(TimeSpan.FromMinutes(1) - TimeSpan.FromSeconds(SecondsPlayedEachMinute));
+            game.Host.Advance(SecondsPlayedEachMinute);
+        }
+    }
 
     private static PopupEventLevelRaceChallenge OpenRace(ScreenFixture game)
     {
@@ -95,7 +112,7 @@ public sealed class LevelRaceTests
         game.Host.Advance(RivalEventLevelRaceCtrl.MoveTime + 0.1f);
         Assert.All(popup.RivalBars, bar => Assert.Equal(bar.InfoRival.levelPassed, bar.BarValue));
 
-        game.Host.Advance(5 * 60f);
+        PassOpen(game, 5);
         Assert.Equal(7, RivalSteps(game, Start));
     }
 
@@ -117,7 +134,7 @@ public sealed class LevelRaceTests
         Assert.Equal([0, 1, 2, EventLevelRaceCtrl.NoPlace], medals);
         Assert.True(Button.FinishShown && Button.NotifShown);
 
-        game.Host.Advance(60 * 60f);
+        PassOpen(game, 60);
         Assert.Equal(EventLevelRaceCtrl.Podium, Race(game).place.Count);
         var money = game.Data.user.money;
         game.Press("ButtonClaim");

@@ -7,6 +7,7 @@ using static Unbolt.Tests.Gameplay.LevelFixtures;
 namespace Unbolt.Tests.Gameplay;
 
 /// <summary>The shipped levels: they load, keep the layout rules of the play area and can be won.</summary>
+[RunsLong]
 public class LevelContentTests
 {
     private static readonly LevelListConfig List = LevelListConfig.LoadFromAssets(AssetsRoot);

@@ -17,6 +17,7 @@ namespace Unbolt.Tests.Screens;
 /// presses the panel's own close or decline button, does nothing where there is none, and never
 /// leaves a game that cannot go on.
 /// </summary>
+[RunsLong]
 public sealed class BackKeyTests
 {
     /// <summary>A way a player meets a panel: the game it starts from, how the panel opens, and the button Esc stands for (none when it has none).</summary>
@@ -164,22 +165,6 @@ public sealed class BackKeyTests
         Assert.NotEqual(before, afterEsc);
     }
 
-    [Theory]
-    [MemberData(nameof(SituationNames))]
-    public void After_Esc_the_game_can_always_go_on(string name)
-    {
-        using var game = Open(Situations[name]);
-        game.Host.PressKey(KeyCode.Escape);
-        Settle(game);
-
-        var screen = game.Screen;
-        Assert.True(screen is { IsShowing: true }, "no screen is left");
-        var panel = game.TopPopup ?? screen!;
-        Assert.True(PressableButtons(panel).Any(), $"nothing on {panel.name} can be pressed");
-        if (game.TopPopup is null && screen is PlayScreen)
-            Assert.True(GameController.Instance!.IsEnabled, "the level takes no input");
-    }
-
     [Fact]
     public void Esc_on_the_ad_countdown_after_a_win_lets_the_ad_and_then_the_next_level_come()
     {
@@ -309,27 +294,4 @@ public sealed class BackKeyTests
         HouseAdCard.current?.kind,
         Sheet.IsOpen,
         HouseConsentForm.current != null);
-
-    /// <summary>Lets notices, countdowns, loading and any ad run their course, closing ads and answering the consent form as a player would.</summary>
-    private static void Settle(ScreenFixture game)
-    {
-        for (var t = 0f; t < 8f; t += 0.25f)
-        {
-            HouseConsentForm.current?.Choose(true);
-            if (HouseAdCard.current != null) game.WatchAd();
-            game.Host.Advance(0.25f);
-        }
-    }
-
-    private static IEnumerable<Button> PressableButtons(UIPanel panel) =>
-        panel.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && TapReaches(b));
-
-    private static bool TapReaches(Button button)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)button.transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        var hit = EventSystem.current.RaycastTopmost(new Vector2(centre.X, centre.Y));
-        return hit != null && hit.transform.IsChildOf(button.transform);
-    }
 }

@@ -14,6 +14,7 @@ namespace Unbolt.Tests.Screens;
 /// Every shipped level laid out on the real play screen, with and without the ad strip: the hint
 /// cards, the booster card and the box holes mapped to the screen against the bolts, holes and buttons.
 /// </summary>
+[RunsLong]
 public class PlayScreenLayoutTests
 {
     private static readonly string[] CornerButtons = ["ButtonSetting", "ButtonReplay", "ButtonNoAds"];

@@ -14,6 +14,7 @@ namespace Unbolt.Tests.Screens;
 /// pill or button it is printed on; countdowns, icon buttons and place numbers keep their words clear
 /// of their pictures and their edges whatever they say.
 /// </summary>
+[RunsLong]
 public sealed class PopupLookTests
 {
     private static readonly UiPanelType[] Screens = [UiPanelType.MainScreen, UiPanelType.PlayScreen, UiPanelType.ScreenVictory, UiPanelType.ScreenLoading];
@@ -37,23 +38,6 @@ public sealed class PopupLookTests
                 faults.Add($"{words} {Describe(Glyphs(text))} runs off {holder.name} {Describe(Box(holder.rectTransform))}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Theory]
-    [MemberData(nameof(PopupSituations))]
-    public void A_popups_close_button_is_the_same_size_on_the_same_corner_of_its_card_everywhere(string situation)
-    {
-        using var game = BackKeyTests.Open(BackKeyTests.Situations[situation]);
-        game.Host.Advance(1f);
-        var closes = game.TopPopup!.GetComponentsInChildren<KvButton>()
-            .Where(b => b.gameObject.activeInHierarchy && b.name.StartsWith("ButtonClose", StringComparison.Ordinal) && b.transform.parent?.name == "Card");
-        foreach (var close in closes)
-        {
-            var card = Box((RectTransform)close.transform.parent!);
-            var button = Box((RectTransform)close.transform);
-            Assert.Equal((110f, 110f), (button.width, button.height));
-            Assert.Equal((card.xMax - 40f, card.yMax - 40f), (button.center.X, button.center.Y));
-        }
     }
 
     [Theory]

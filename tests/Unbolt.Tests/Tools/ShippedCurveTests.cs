@@ -8,6 +8,7 @@ using static Unbolt.Tests.Gameplay.LevelFixtures;
 namespace Unbolt.Tests.Tools;
 
 /// <summary>The generated part of the shipped list (past the hand-made levels and the feature introductions): distinct puzzles whose measured difficulty rises.</summary>
+[RunsLong]
 public class ShippedCurveTests
 {
     private const int HandMade = 10;

@@ -7,6 +7,7 @@ using static Unbolt.Tests.Gameplay.LevelFixtures;
 namespace Unbolt.Tests.Tools;
 
 /// <summary>Every listed level played through the real game headless, physics included, on all cores at once.</summary>
+[RunsLong]
 public class ShippedLevelsPlayTests
 {
     private static readonly LevelListConfig List = LevelListConfig.LoadFromAssets(AssetsRoot);

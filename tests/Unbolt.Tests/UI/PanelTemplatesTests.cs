@@ -3,6 +3,7 @@ using Unbolt.UI;
 
 namespace Unbolt.Tests.UI;
 
+[RunsLong]
 public sealed class PanelTemplatesTests
 {
     public static TheoryData<UiPanelType> Buildable => new(Enum.GetValues<UiPanelType>().Where(id => PanelTemplates.For(id).CanBuild));
