@@ -201,4 +201,23 @@ public sealed class PuzzleGiftTests
 
         Assert.Equal((1, 1), (game.Data.user.onlineGiftStage, PuzzleGiftCtrl.currentGiftStage));
     }
+
+    [Fact]
+    public void Midnight_passing_with_the_ladder_open_shows_the_new_day_s_ladder_in_place()
+    {
+        var folder = NewFolder();
+        Store(folder, data =>
+        {
+            data.user.onlineGiftStage = 2;
+            data.user.onlinetTimeRemain = 50;
+        });
+        using var game = new ScreenFixture(dataDirectory: folder);
+        var ladder = OpenLadder(game);
+        game.Host.Clock.Set(new DateTimeOffset(StartDay.AddDays(1).AddSeconds(5), TimeSpan.Zero));
+        game.Host.Advance(1.1f);
+
+        Assert.Same(ladder, game.TopPopup);
+        Assert.Equal((0, 0), (game.Data.user.onlineGiftStage, PuzzleGiftCtrl.currentGiftStage));
+        Assert.InRange(PopupPuzzleOnlineReward.GetRemainTime(), FirstWait - 5, FirstWait);
+    }
 }

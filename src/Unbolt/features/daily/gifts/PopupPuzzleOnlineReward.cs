@@ -32,6 +32,7 @@ public sealed class PopupPuzzleOnlineReward : FeaturePopup, IPanelTemplate
     private readonly List<Image> _rewardIcons = new();
     private readonly List<ItemPuzzleGiftStage> _stages = new();
     private bool _claimable;
+    private DateTime _preparedDay;
     private PuzzleOnlineReward? _buttonOnline;
     private RewardInfo? _rewardInfo;
     private Tween? _tweenMain;
@@ -68,6 +69,7 @@ public sealed class PopupPuzzleOnlineReward : FeaturePopup, IPanelTemplate
     public override void Init()
     {
         PuzzleGiftCtrl.Prepare(Gm, Clock.Now);
+        _preparedDay = Clock.Now.Date;
         _buttonOnline = FindObjectOfType<PuzzleOnlineReward>();
         GiftLayout.GrowIn(ref _tweenMain, _mainRoot, 0.35f);
         _rewardsRoot.gameObject.SetActive(false);
@@ -97,9 +99,14 @@ public sealed class PopupPuzzleOnlineReward : FeaturePopup, IPanelTemplate
         _rewardValueTxt.text = GiftLayout.Amount(_rewardInfo.rewardType, _rewardInfo.quantity);
     }
 
-    /// <summary>Every second while shown: the countdown, and the gift once its wait is over.</summary>
+    /// <summary>Every second while shown: the countdown, the gift once its wait is over, and a new day's ladder when midnight passes.</summary>
     public void UpdateTimer()
     {
+        if (Clock.Now.Date != _preparedDay)
+        {
+            Init();
+            return;
+        }
         if (_claimable || !IsGiftRemain()) return;
         var remain = GetRemainTime();
         if (remain < 0)
