@@ -177,8 +177,8 @@ public sealed class PuzzleGiftTests
         Assert.Equal(StartDay.AddDays(Math.Max(0, -lastResetDaysAgo)), game.Data.user.lastDailyClaimOnlinePuzzle.Date);
     }
 
-    [Fact]
-    public void Midnight_with_the_game_open_starts_the_ladder_again_once_at_the_next_home_screen()
+    /// <summary>A save of today with the ladder at its third stage, 50 seconds to wait.</summary>
+    private static string StageTwoStarted()
     {
         var folder = NewFolder();
         Store(folder, data =>
@@ -186,9 +186,17 @@ public sealed class PuzzleGiftTests
             data.user.onlineGiftStage = 2;
             data.user.onlinetTimeRemain = 50;
         });
-        using var game = new ScreenFixture(dataDirectory: folder);
+        return folder;
+    }
+
+    private static void PassMidnight(ScreenFixture game) => game.Host.Clock.Set(new DateTimeOffset(StartDay.AddDays(1).AddSeconds(5), TimeSpan.Zero));
+
+    [Fact]
+    public void Midnight_with_the_game_open_starts_the_ladder_again_once_at_the_next_home_screen()
+    {
+        using var game = new ScreenFixture(dataDirectory: StageTwoStarted());
         Assert.Equal(2, PuzzleGiftCtrl.currentGiftStage);
-        game.Host.Clock.Set(new DateTimeOffset(StartDay.AddDays(1).AddSeconds(5), TimeSpan.Zero));
+        PassMidnight(game);
         ShowHomeAgain(game);
         Assert.Equal((0, 0), (game.Data.user.onlineGiftStage, PuzzleGiftCtrl.currentGiftStage));
 
@@ -205,15 +213,9 @@ public sealed class PuzzleGiftTests
     [Fact]
     public void Midnight_passing_with_the_ladder_open_shows_the_new_day_s_ladder_in_place()
     {
-        var folder = NewFolder();
-        Store(folder, data =>
-        {
-            data.user.onlineGiftStage = 2;
-            data.user.onlinetTimeRemain = 50;
-        });
-        using var game = new ScreenFixture(dataDirectory: folder);
+        using var game = new ScreenFixture(dataDirectory: StageTwoStarted());
         var ladder = OpenLadder(game);
-        game.Host.Clock.Set(new DateTimeOffset(StartDay.AddDays(1).AddSeconds(5), TimeSpan.Zero));
+        PassMidnight(game);
         game.Host.Advance(1.1f);
 
         Assert.Same(ladder, game.TopPopup);
