@@ -103,8 +103,12 @@ public sealed class AnalyticsStore
         if (_writer.IsAlive) _writer.Join(timeout);
     }
 
-    /// <summary>Stops the writer as a killed process would: what is not written yet is lost, and the session is left open.</summary>
-    public void Abandon()
+    /// <summary>
+    /// Stops the writer as a killed process would: what is not written yet is lost, and the session
+    /// is left open. Returns once the writer has let go of the file (or the time ran out), so the
+    /// folder can be copied or removed.
+    /// </summary>
+    public void Abandon(TimeSpan timeout)
     {
         lock (_gate)
         {
@@ -112,6 +116,7 @@ public sealed class AnalyticsStore
             _closing = true;
             Monitor.PulseAll(_gate);
         }
+        if (_writer.IsAlive) _writer.Join(timeout);
     }
 
     public bool TryTakeNotice(out string notice) => _notices.TryDequeue(out notice!);

@@ -58,7 +58,8 @@ public sealed class GameServices : Singleton<GameServices>
     public void InitFirebase()
     {
         _store = new AnalyticsStore(StorePath, Setting.gameVersion, Clock.Now) { sessionTimeout = SessionTimeout };
-        Engine.Current.Lifetime.Register(_store.Abandon);
+        var store = _store;
+        Engine.Current.Lifetime.Register(() => store.Abandon(QuitWriteTimeout));
         _store.Start();
     }
 

@@ -61,10 +61,10 @@ public sealed class AnalyticsStoreTests : IDisposable
         var store = Started();
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelStart));
         Assert.True(store.Flush(StoreRows.Wait));
-        store.Abandon();
+        store.Abandon(StoreRows.Wait);
         store.Add(AnalyticsEntry.Event(Start, "u", AnalyticEvent.levelFailed));
 
-        Assert.True(SpinWait.SpinUntil(() => !store.writing, StoreRows.Wait), "the writer thread went on");
+        Assert.False(store.writing, "the writer thread went on");
         Assert.Equal(["u_level_start"], StoreRows.Events(DbPath));
         Assert.Equal(["1|"], StoreRows.Query(DbPath, "SELECT COUNT(*), MAX(ended) FROM sessions"));
     }
@@ -73,7 +73,7 @@ public sealed class AnalyticsStoreTests : IDisposable
     public void A_disposed_headless_game_lets_its_writer_thread_go()
     {
         AnalyticsStore store;
-        using (new HeadlessHost())
+        using (new HeadlessHost(_folder))
         {
             var services = GameServices.Instance!;
             services.Init();
@@ -81,7 +81,8 @@ public sealed class AnalyticsStoreTests : IDisposable
             Assert.True(store.Flush(StoreRows.Wait));
         }
 
-        Assert.True(SpinWait.SpinUntil(() => !store.writing, StoreRows.Wait), "the writer thread outlived its game");
+        Assert.False(store.writing, "the writer thread outlived its game");
+        Assert.Empty(Directory.GetFiles(_folder, AnalyticsSchema.FileName + "-*"));
     }
 
     [Fact]
