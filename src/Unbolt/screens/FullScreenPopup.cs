@@ -10,7 +10,7 @@ namespace Unbolt.Screens;
 /// its title and close button, the home screen's middle hidden while it is open, and, for a popup
 /// with a countdown pill, a refresh every second. Each popup builds its own content on the card.
 /// </summary>
-public abstract class FullScreenPopup : UIPanel
+public abstract class FullScreenPopup : FeaturePopup
 {
     public const string EndsIn = "Ends in ";
 
@@ -29,9 +29,8 @@ public abstract class FullScreenPopup : UIPanel
 
     public override void OnAppear()
     {
-        base.OnAppear();
         MainScreen.Instance?.OffMiddle();
-        Init();
+        base.OnAppear();
     }
 
     public override void OnDisappear()
@@ -40,15 +39,10 @@ public abstract class FullScreenPopup : UIPanel
         MainScreen.Instance?.OnMiddle();
     }
 
-    /// <summary>Fills the popup from the saved game; runs each time it opens.</summary>
-    public abstract void Init();
-
     /// <summary>Every second while a popup with a countdown is open.</summary>
     public virtual void UpdateTimer()
     {
     }
-
-    public virtual void ButtonClose() => Close();
 
     protected override void RegisterEvent()
     {
@@ -61,13 +55,7 @@ public abstract class FullScreenPopup : UIPanel
     }
 
     /// <summary>The card with <paramref name="title"/> and the close button the back key presses; returns the card.</summary>
-    protected RectTransform BuildFrame(string title)
-    {
-        var card = ScreenLayout.PopupCard(this, title, new Vector2(CardWidth, CardHeight), CardPosition);
-        AddBackButton(ScreenLayout.CloseButton(card))
-            .onClick.AddListener(ButtonClose);
-        return card;
-    }
+    protected RectTransform BuildFrame(string title) => ClosableCard(title, new Vector2(CardWidth, CardHeight), CardPosition);
 
     /// <summary>The countdown pill, by default under the title; from now on the popup refreshes every second.</summary>
     protected Text BuildCountdown(Transform parent, string textName, float y = CountdownY, float height = 76f)

@@ -144,14 +144,9 @@ public sealed class PopupDailyTask : FullScreenPopup, IPanelTemplate
 
     private static int LastThreshold => Math.Max(1, ConfigManager.Instance!.gameCfg.dailyTaskConfig.pointBonusReward[^1]);
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupDailyTask>(layer, nameof(PopupDailyTask));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupDailyTask>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         var card = BuildFrame("Daily Tasks");
         _textTimer = BuildCountdown(card, "TextTimer");

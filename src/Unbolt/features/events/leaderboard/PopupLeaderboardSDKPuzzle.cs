@@ -175,14 +175,9 @@ public sealed class PopupLeaderboardSDKPuzzle : FullScreenPopup, IPanelTemplate
         return place.ToFormatString() + suffix;
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupLeaderboardSDKPuzzle>(layer, nameof(PopupLeaderboardSDKPuzzle));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupLeaderboardSDKPuzzle>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         var card = BuildFrame("Leaderboard");
         PanelLayout.Picture(card, "Trophy", LeaderboardPictures.Trophy, new Vector2(120, 120), new Vector2(100, -95), PanelLayout.TopLeft);

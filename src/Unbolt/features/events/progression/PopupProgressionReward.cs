@@ -156,16 +156,11 @@ public sealed class PopupProgressionReward : FullScreenPopup, IPanelTemplate
         if (row is not null && row.Level == level) row.SetStatus(false);
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupProgressionReward>(layer, nameof(PopupProgressionReward));
-        panel._holdBack = panel.HoldBack;
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupProgressionReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
+        _holdBack = HoldBack;
         var card = BuildFrame("Reward Track");
         BuildHeader(card);
         BuildLanes(card);

@@ -46,14 +46,9 @@ public sealed class PopupTournamentLeaderboard : TournamentPopup, IPanelTemplate
         PopupTournamentProgressionReward.Show();
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupTournamentLeaderboard>(layer, nameof(PopupTournamentLeaderboard));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupTournamentLeaderboard>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         var card = BuildFrame("Standings");
         _textTime = BuildCountdown(card, "TextTime");

@@ -95,14 +95,9 @@ public sealed class PopupTournamentProgressionReward : TournamentPopup, IPanelTe
         ButtonShowLeaderboard();
     }
 
-    public static UIPanel CreateTemplate(Transform layer)
-    {
-        var panel = PanelLayout.Root<PopupTournamentProgressionReward>(layer, nameof(PopupTournamentProgressionReward));
-        panel.Build();
-        return panel;
-    }
+    public static UIPanel CreateTemplate(Transform layer) => Template<PopupTournamentProgressionReward>(layer);
 
-    private void Build()
+    protected override void Build()
     {
         var card = BuildFrame("Tournament");
         _textTime = BuildCountdown(card, "TextTime");

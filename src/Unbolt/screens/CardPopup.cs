@@ -1,9 +1,8 @@
 using System.Numerics;
 using Unbolt.Platform;
-using Unbolt.Screens;
 using Unbolt.UI;
 
-namespace Unbolt.Features.Daily;
+namespace Unbolt.Screens;
 
 /// <summary>
 /// A popup laid out once on a card when its template is made: <see cref="Template{T}"/> makes the
@@ -17,7 +16,7 @@ public abstract class CardPopup : UIPanel
     /// <summary>The close button <see cref="ClosableCard"/> made, for a popup that holds it back while busy.</summary>
     protected KvButton CloseButton => _buttonClose!;
 
-    public void ButtonClose() => Close();
+    public virtual void ButtonClose() => Close();
 
     /// <summary>Lays the popup out, once, when its template is made.</summary>
     protected abstract void Build();

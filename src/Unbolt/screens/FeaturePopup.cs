@@ -1,4 +1,4 @@
-namespace Unbolt.Features.Daily;
+namespace Unbolt.Screens;
 
 /// <summary>A card popup that fills itself afresh from the saved game and the clock each time it opens.</summary>
 public abstract class FeaturePopup : CardPopup
