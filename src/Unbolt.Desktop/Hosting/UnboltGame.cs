@@ -13,7 +13,9 @@ namespace Unbolt.Desktop;
 /// list straight into the window, the reference frame letterboxed with one uniform scale, no faster
 /// than the game's frame-rate target. A frame that would show exactly the picture already on screen
 /// is not drawn or presented at all, though the game still ticks and reads input; one that changes
-/// part of it redraws only that part of the kept picture. Screenshot runs
+/// part of it redraws only that part of the kept picture (<see cref="KeptFrame"/>), and where the
+/// back buffer keeps it, sends only that part to the screen instead of swapping. GL objects the
+/// framework lets go are deleted at its next swap. Screenshot runs
 /// step a fixed 1/60 s per frame as fast as they can and replay scripted input, so the same command
 /// gives the same picture.
 /// </summary>
@@ -123,7 +125,8 @@ public sealed class UnboltGame : Game
         var world = _startup.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, world.Preparer);
         _renderer = new DrawListRenderer(GraphicsDevice, _textures, world.Fonts);
-        _kept = new KeptFrame(GraphicsDevice, _renderer);
+        _kept = new KeptFrame(GraphicsDevice, _renderer, WindowCopy.ForCurrentContext());
+        if (_kept.CanKeepInWindow) Debug.Log("window: shown in part where only part of it changes");
         _engine = world.Engine;
         _engine.MakeCurrent();
         _queuePointer = _engine.Input.QueuePointer;
@@ -183,16 +186,22 @@ public sealed class UnboltGame : Game
             SaveScreenshot(path);
             Exit();
         }
-        _kept!.Draw(Engine.DrawList, WindowFrame, null);
+        _kept!.Draw(Engine.DrawList, WindowFrame, null, KeepsPictureInWindow);
         _drawnAt = _elapsed;
         DrawOverlay();
         _workEnd = _clock.Now;
         base.Draw(gameTime);
     }
 
+    /// <summary>
+    /// The back buffer may hold the picture between frames when nothing else draws over it and no
+    /// vertical sync paces the swaps, which a copy to the screen would not wait for.
+    /// </summary>
+    private bool KeepsPictureInWindow => _pacer.Limiting && _overlay is not { Visible: true };
+
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (!_kept!.OnScreen) base.EndDraw();
         if (_presented) return;
         _presented = true;
         Debug.Log($"first frame on screen, {_textures!.Count} pictures ready");

@@ -76,12 +76,15 @@ public sealed class DrawListRenderer : ICommandBounds, IDisposable
     /// Draws anew only the target pixels that <paramref name="changed"/> (frame pixels) can touch, over
     /// a picture of the same list's earlier frame at the same place; every other pixel is left as it is.
     /// The background must be opaque, since it is painted over what was there. Nothing is cleared: a
-    /// software rasteriser would visit every pixel of the target for it.
+    /// software rasteriser would visit every pixel of the target for it. Returns the target pixels
+    /// drawn (null target: the window's back buffer).
     /// </summary>
-    public void Redraw(DrawList list, RenderTarget2D target, XnaRectangle frame, in PixelBounds changed)
+    public XnaRectangle Redraw(DrawList list, RenderTarget2D? target, XnaRectangle frame, in PixelBounds changed)
     {
         Begin(list, target, frame, changed);
+        var area = _area.GetValueOrDefault();
         DrawCommands(list, frame, true);
+        return area;
     }
 
     private void Begin(DrawList list, RenderTarget2D? target, XnaRectangle frame, PixelBounds? changed)

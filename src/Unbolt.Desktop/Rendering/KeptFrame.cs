@@ -7,13 +7,15 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Unbolt.Desktop;
 
 /// <summary>
-/// The window's picture, kept in a render target of the window's size between frames. A frame
-/// that changes a little draws anew only where its draw list differs from the kept picture's, then
-/// copies the whole picture out. A frame that changes most of the picture, or follows a new size
-/// or a lost picture, is drawn whole straight into the window: copying it out as well would only
-/// add a pass, and the next small change draws the kept picture whole first. Under a software
-/// rasteriser most of a frame's cost is its pixels, so a hand moving over a still screen costs
-/// about its own size and the copy.
+/// The window's picture, kept between frames. A frame that changes a little draws anew only where
+/// its draw list differs from the kept picture's. Where the window can be shown in part
+/// (<see cref="WindowCopy"/>) and no vertical sync paces it, the picture is kept in the window's
+/// own back buffer and only the redrawn rectangle is sent to the screen; otherwise it is kept in a
+/// render target of the window's size and copied out whole before the swap. A frame that changes
+/// most of the picture, or follows a new size or a lost picture, is drawn whole straight into the
+/// window and swapped: copying it as well would only add a pass, and the next small change draws
+/// the kept picture whole first. Under a software rasteriser most of a frame's cost is its pixels,
+/// so a hand moving over a still screen costs about its own size.
 /// </summary>
 public sealed class KeptFrame : IDisposable
 {
@@ -27,20 +29,31 @@ public sealed class KeptFrame : IDisposable
     private readonly ShownFrame _shown = new();
     private readonly SpriteBatch _copy;
     private readonly RenderTargetBinding[] _binding = new RenderTargetBinding[1];
+    private readonly WindowCopy? _windowCopy;
     private RenderTarget2D? _picture;
 
-    /// <summary>True when the kept picture holds the list last shown.</summary>
+    /// <summary>True when the kept render target holds the list last shown.</summary>
     private bool _pictureCurrent;
 
-    public KeptFrame(GraphicsDevice device, DrawListRenderer renderer)
+    /// <summary>True when the window's back buffer holds the list last shown: it has only been copied out since.</summary>
+    private bool _backCurrent;
+
+    public KeptFrame(GraphicsDevice device, DrawListRenderer renderer, WindowCopy? windowCopy = null)
     {
         _device = device;
         _renderer = renderer;
+        _windowCopy = windowCopy;
         _copy = new SpriteBatch(device);
     }
 
     /// <summary>How the last frame was drawn.</summary>
     public FrameRedraw LastRedraw { get; private set; }
+
+    /// <summary>True when the last frame is on screen already, copied there from the back buffer, which a swap would now lose.</summary>
+    public bool OnScreen { get; private set; }
+
+    /// <summary>True when frames drawn into the window can keep their picture in its back buffer.</summary>
+    public bool CanKeepInWindow => _windowCopy is not null;
 
     /// <summary>True when the list drawn at the frame gives the picture that was last copied out.</summary>
     public bool Shows(DrawList list, XnaRectangle frame) => _shown.Shows(list, frame);
@@ -49,15 +62,50 @@ public sealed class KeptFrame : IDisposable
     public void Forget() => _shown.Forget();
 
     /// <summary>
-    /// Brings the kept picture up to the list drawn at <paramref name="frame"/> and copies it onto
-    /// <paramref name="destination"/> (null: the window's back buffer), which it covers exactly.
+    /// Brings the kept picture up to the list drawn at <paramref name="frame"/> and puts it on
+    /// <paramref name="destination"/> (null: the window), which it covers exactly. With
+    /// <paramref name="inWindow"/> a frame for the window keeps its picture in the back buffer, when
+    /// the window can be shown in part; the caller then draws nothing over it.
     /// </summary>
-    public void Draw(DrawList list, XnaRectangle frame, RenderTarget2D? destination)
+    public void Draw(DrawList list, XnaRectangle frame, RenderTarget2D? destination, bool inWindow = false)
+    {
+        var changed = _shown.Changes(list, frame, _renderer);
+        _shown.Remember(list, frame);
+        OnScreen = false;
+        if (inWindow && destination is null && _windowCopy is { } windowCopy) DrawInWindow(list, frame, changed, windowCopy);
+        else DrawKept(list, frame, destination, changed);
+    }
+
+    /// <summary>The back buffer is the kept picture: the redrawn rectangle alone goes to the screen.</summary>
+    private void DrawInWindow(DrawList list, XnaRectangle frame, PixelBounds? changed, WindowCopy windowCopy)
+    {
+        LastRedraw = Choose(changed, _backCurrent);
+        _pictureCurrent = false;
+        var window = _device.PresentationParameters.Bounds;
+        var shown = window;
+        switch (LastRedraw)
+        {
+            case FrameRedraw.Direct:
+                _renderer.Render(list, null, frame);
+                _backCurrent = false;
+                return;
+            case FrameRedraw.Whole:
+                _renderer.Render(list, null, frame);
+                break;
+            case FrameRedraw.Part:
+                shown = _renderer.Redraw(list, null, frame, changed.GetValueOrDefault());
+                break;
+        }
+        _backCurrent = true;
+        windowCopy.Show(shown, window.Height);
+        OnScreen = true;
+    }
+
+    private void DrawKept(DrawList list, XnaRectangle frame, RenderTarget2D? destination, PixelBounds? changed)
     {
         var picture = Picture(destination);
-        var changed = _shown.Changes(list, frame, _renderer);
-        LastRedraw = Choose(changed);
-        _shown.Remember(list, frame);
+        LastRedraw = Choose(changed, _pictureCurrent);
+        if (destination is null) _backCurrent = false;
         switch (LastRedraw)
         {
             case FrameRedraw.Direct:
@@ -75,10 +123,11 @@ public sealed class KeptFrame : IDisposable
         CopyOut(picture, destination);
     }
 
-    private FrameRedraw Choose(PixelBounds? changed)
+    /// <summary>How much to draw, given the change and whether the picture kept holds the list last shown.</summary>
+    private static FrameRedraw Choose(PixelBounds? changed, bool keptCurrent)
     {
         if (changed is not { } part || part.Area > WholeFrameShare * ReferenceArea) return FrameRedraw.Direct;
-        if (!_pictureCurrent) return FrameRedraw.Whole;
+        if (!keptCurrent) return FrameRedraw.Whole;
         return part.IsEmpty ? FrameRedraw.None : FrameRedraw.Part;
     }
 

@@ -102,6 +102,46 @@ public sealed class KeptFrameTests
         }
     }
 
+    /// <summary>
+    /// Where the window can be shown in part, its back buffer is the kept picture: frame after frame
+    /// it holds what a whole redraw into the window gives, each frame drawn the same cheapest way, and
+    /// only a frame drawn whole straight into the window is left for the swap.
+    /// </summary>
+    [X11GraphicsFact]
+    public void Keeping_the_picture_in_the_window_shows_the_same_pixels_as_drawing_every_frame_whole()
+    {
+        using var drawing = new TestRenderer();
+        var renderer = drawing.Renderer;
+        var windowCopy = WindowCopy.ForCurrentContext();
+        Assert.True(windowCopy is not null, "the X display's GL offers no copy of part of the back buffer (GLX_MESA_copy_sub_buffer)");
+
+        foreach (var (width, height, frame) in new[] { (600, 960, new XnaRectangle(30, 0, 540, 960)), (400, 731, new XnaRectangle(0, 10, 400, 711)) })
+        {
+            drawing.ResizeWindow(width, height);
+            using var kept = new KeptFrame(drawing.Device, renderer, windowCopy);
+            var list = Home();
+            foreach (var (step, change, redraw) in Steps)
+            {
+                change(list);
+                kept.Draw(list, frame, null, inWindow: true);
+                var shown = BackBuffer(drawing.Device);
+                renderer.Render(list, null, frame);
+                var name = $"{step} at {width}x{height} in the window";
+                Assert.True(redraw == kept.LastRedraw, $"{name}: drawn {kept.LastRedraw}, not {redraw}");
+                Assert.True(kept.OnScreen == (redraw != FrameRedraw.Direct), $"{name}: on screen without a swap {kept.OnScreen}");
+                AssertSamePixels(BackBuffer(drawing.Device), shown, width, name);
+                if (!kept.OnScreen) drawing.Device.Present();
+            }
+        }
+    }
+
+    private static byte[] BackBuffer(GraphicsDevice device)
+    {
+        var pixels = new byte[device.PresentationParameters.BackBufferWidth * device.PresentationParameters.BackBufferHeight * 4];
+        device.GetBackBufferData(pixels);
+        return pixels;
+    }
+
     private static RenderTarget2D Target(GraphicsDevice device, int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
 

@@ -24,6 +24,9 @@ internal sealed class TestRenderer : IDisposable
 
     public GraphicsDevice Device => _game.GraphicsDevice;
 
+    /// <summary>Gives the test window's back buffer a new size.</summary>
+    public void ResizeWindow(int width, int height) => _game.Resize(width, height);
+
     public TextureCache Textures { get; }
 
     public DrawListRenderer Renderer { get; }
