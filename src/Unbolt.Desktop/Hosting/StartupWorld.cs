@@ -2,6 +2,7 @@ using SkiaSharp;
 using Unbolt.Config;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
+using Unbolt.Screens;
 
 namespace Unbolt.Desktop;
 
@@ -85,12 +86,17 @@ public sealed class StartupWorld : IDisposable
     }
 
     /// <summary>
-    /// Paints the game's pictures on worker threads once the configuration that holds them is read.
+    /// Paints the game's pictures, and the home screen's own, on worker threads once the configuration that holds them is read,
+    /// and builds a board once beside them (<see cref="LevelBuildWarmUp"/>).
     /// Called when the first frame is on screen: begun sooner, painting on every core competes with
     /// the window's start, while the frames after the logo still find the pictures ready.
     /// </summary>
     public void PaintWhileTheLogoShows() =>
-        _configuration.ContinueWith(read => Preparer.Paint(read.Result.pictures.textures), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _configuration.ContinueWith(read =>
+        {
+            Preparer.Paint(read.Result.pictures.textures.Concat(HomePictures.Ahead));
+            LevelBuildWarmUp.Begin(read.Result);
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
 
     /// <summary>Reads the configuration on a worker while the window opens and the logo shows, so the frame that builds the start-up scene does not wait on it.</summary>
     private static Task<ConfigAssets> ReadWhileTheLogoShows() => ConfigPreload.Begin(AssetPaths.Root);

@@ -167,6 +167,7 @@ public sealed class UnboltGame : Game
         _audio.Update(delta);
         _elapsed += delta;
         _frames++;
+        if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
         if (IsStill) SuppressDraw();
         base.Update(gameTime);
     }
@@ -180,7 +181,6 @@ public sealed class UnboltGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
         if (_options.ScreenshotPath is { } path && _frames >= ScreenshotFrame)
         {
             SaveScreenshot(path);

@@ -48,6 +48,13 @@ public static class HomePictures
     /// <summary>Where the road runs across, in tree units from the middle, at level position <paramref name="t"/>.</summary>
     public static float RoadX(float t) => RoadSwing * MathF.Sin(t * (2f * MathF.PI / RoadPeriod));
 
+    /// <summary>
+    /// The home screen's own pictures (backdrop, road, nodes, play button), which the picture list of
+    /// the configuration does not hold: the biggest of the screen, so a host paints them ahead
+    /// rather than on the first frame that shows the home screen.
+    /// </summary>
+    public static IEnumerable<Texture> Ahead => [Backdrop.texture, RoadAtlas.Value, NodeAtlas.Value, PlayFace.texture];
+
     /// <summary>The evening sky with a warm glow low down, soft lights and three rows of hills.</summary>
     public static Sprite Backdrop => Cached("home-backdrop", () => new Sprite("home-backdrop", new Texture("home-backdrop", 540, 960, PaintBackdrop), pixelsPerUnit: 1f));
 

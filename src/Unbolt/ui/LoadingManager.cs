@@ -32,6 +32,12 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         StartCoroutine(LoadSceneAsync(type));
     }
 
+    /// <summary>
+    /// A full, forced collection of what the old scene and the load left behind, run beside the game
+    /// instead of stopping it: a blocking one held the frame that first shows the new scene.
+    /// </summary>
+    private static void CollectLoadingGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
     private IEnumerator LoadSceneAsync(SceneIndex index)
     {
         yield return new WaitForSeconds(StartDelay);
@@ -48,7 +54,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
             if (load.isDone) break;
             yield return null;
         }
-        GC.Collect();
+        CollectLoadingGarbage();
         overlay.Progress(1f, FinalFillTime);
         yield return new WaitForSeconds(FinishDelay);
         EventGlobalManager.Instance!.OnFinishLoadScene.Dispatch();
