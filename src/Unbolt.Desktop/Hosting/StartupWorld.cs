@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Unbolt.Config;
+using Unbolt.Data;
 using Unbolt.Gameplay;
 using Unbolt.Platform;
 using Unbolt.Screens;
@@ -82,6 +83,7 @@ public sealed class StartupWorld : IDisposable
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<Texture, byte[]>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(ScenePictures(), t => pictures[t] = rasterizer.Rasterize(t));
         var configuration = ReadWhileTheLogoShows();
+        DocumentJson.WarmUp();
         return new StartupWorld(engine, manualClock, pictures, icon.Result, fonts, typeface, preparer, notifications, configuration);
     }
 

@@ -35,6 +35,8 @@ public sealed class UnboltGame : Game
     private readonly PreciseWaitClock _clock = new();
     private readonly FramePacer _pacer;
     private readonly IdleRate _idle = new();
+    private readonly PictureWait _pictureWait = new();
+    private readonly Func<bool> _paintAhead;
     private readonly FrameStats _stats;
     private readonly WindowKeeper _placement;
     private readonly MinimisedPause _minimised;
@@ -79,6 +81,7 @@ public sealed class UnboltGame : Game
         _script = script;
         _startup = startup;
         _pacer = new FramePacer(_clock);
+        _paintAhead = PaintsMissingAhead;
         _stats = new FrameStats(options.FrameStatsPath is { } statsPath ? new StreamWriter(statsPath) : null);
         _minimised = new MinimisedPause(audio, _pacer);
         _placement = new WindowKeeper(options, keptPlacement.GetAwaiter().GetResult(), Displays);
@@ -168,7 +171,7 @@ public sealed class UnboltGame : Game
         _elapsed += delta;
         _frames++;
         if (_preparer!.TryTakeBatch(out var painted)) _textures!.Upload(painted);
-        if (IsStill) SuppressDraw();
+        if (IsStill || WaitsForPictures()) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -178,6 +181,18 @@ public sealed class UnboltGame : Game
     /// </summary>
     private bool IsStill => _presented && _options.ScreenshotPath is null && _overlay is not { Visible: true }
         && _elapsed - _drawnAt < StillRefreshSeconds && _kept!.Shows(Engine.DrawList, WindowFrame);
+
+    /// <summary>A frame needing new pictures may wait for them (<see cref="PictureWait"/>), except the first and in screenshot runs, whose pictures must not depend on it.</summary>
+    private bool WaitsForPictures() => _presented && _options.ScreenshotPath is null && _pictureWait.Waits(_paintAhead);
+
+    /// <summary>Hands the pictures this frame's list needs and the GPU lacks to the background painter; false when there are none.</summary>
+    private bool PaintsMissingAhead()
+    {
+        var missing = _textures!.Missing(Engine.DrawList);
+        if (missing.Length == 0) return false;
+        _preparer!.Paint(missing);
+        return true;
+    }
 
     protected override void Draw(GameTime gameTime)
     {

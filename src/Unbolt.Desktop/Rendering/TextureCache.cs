@@ -40,12 +40,20 @@ public sealed class TextureCache(GraphicsDevice device, IPicturePainter rasteriz
     /// </summary>
     public void Prepare(DrawList list)
     {
+        if (NoteMissing(list) > 0) PaintMissing();
+    }
+
+    /// <summary>The pictures the list draws that are not on the GPU yet.</summary>
+    public PlatformTexture[] Missing(DrawList list) => NoteMissing(list) > 0 ? [.. _missing] : [];
+
+    private int NoteMissing(DrawList list)
+    {
         _missing.Clear();
         foreach (var c in list.commands) NoteMissing(c.sprite);
         foreach (var group in list.maskGroups)
         foreach (var c in group)
             NoteMissing(c.sprite);
-        if (_missing.Count > 0) PaintMissing();
+        return _missing.Count;
     }
 
     /// <summary>Kept apart from <see cref="Prepare"/> so a frame with nothing new never makes the painting's closure.</summary>

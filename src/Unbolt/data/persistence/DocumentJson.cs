@@ -19,6 +19,14 @@ public static class DocumentJson
         Converters = { new DocumentDateConverter(), new DocumentFloatConverter() },
     };
 
+    /// <summary>
+    /// Reads an empty document once and throws it away, so the first real read, on the frame that
+    /// opens the game, finds the document's shape already learnt. Needs the game's engine current
+    /// (a new document reads its clock) and touches no configuration, save or file, so it can run
+    /// on a worker of the game's start.
+    /// </summary>
+    public static void WarmUp() => JsonSerializer.Deserialize<GameData>("{}", Options);
+
     public static string Encode(GameData data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>
