@@ -160,7 +160,7 @@ public sealed class UnboltGame : Game
         if (!_options.Deterministic && IsActive) _pad.Read(GamePad.GetState(PlayerIndex.One), engine.Input.QueueKey);
         if (_script is null && !_options.Deterministic && IsActive) _mouse.Read(Mouse.GetState(), Letterbox, _queuePointer!);
         if (engine.Input.pendingEvents > 0) _idle.Touch(_elapsed);
-        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(_idle.Target(Application.targetFrameRate, _elapsed));
+        var delta = _options.Deterministic ? FixedStep : (float)_pacer.NextFrame(FrameRateTarget);
         BeginFrameStats(delta);
         _script?.QueueDue(_elapsed + delta, _queuePointer!);
         _script?.QueueKeysDue(_elapsed + delta, engine.Input.QueueKey);
@@ -174,6 +174,13 @@ public sealed class UnboltGame : Game
         if (IsStill || WaitsForPictures()) SuppressDraw();
         base.Update(gameTime);
     }
+
+    /// <summary>
+    /// The frame rate to hold to; none before the first frame is on screen, which has no cadence to
+    /// keep: the framework updates once more before its first draw, and holding that update for a
+    /// slot only kept the first picture back.
+    /// </summary>
+    private int FrameRateTarget => _presented ? _idle.Target(Application.targetFrameRate, _elapsed) : 0;
 
     /// <summary>
     /// The frame would show what is on screen: the same draw list at the same place, no overlay, drawn
