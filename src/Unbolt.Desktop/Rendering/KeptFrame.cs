@@ -79,48 +79,45 @@ public sealed class KeptFrame : IDisposable
     /// <summary>The back buffer is the kept picture: the redrawn rectangle alone goes to the screen.</summary>
     private void DrawInWindow(DrawList list, XnaRectangle frame, PixelBounds? changed, WindowCopy windowCopy)
     {
-        LastRedraw = Choose(changed, _backCurrent);
         _pictureCurrent = false;
+        _backCurrent = BringUp(list, frame, changed, _backCurrent, null, null, out var part);
+        if (!_backCurrent) return;
         var window = _device.PresentationParameters.Bounds;
-        var shown = window;
-        switch (LastRedraw)
-        {
-            case FrameRedraw.Direct:
-                _renderer.Render(list, null, frame);
-                _backCurrent = false;
-                return;
-            case FrameRedraw.Whole:
-                _renderer.Render(list, null, frame);
-                break;
-            case FrameRedraw.Part:
-                shown = _renderer.Redraw(list, null, frame, changed.GetValueOrDefault());
-                break;
-        }
-        _backCurrent = true;
-        windowCopy.Show(shown, window.Height);
+        windowCopy.Show(part ?? window, window.Height);
         OnScreen = true;
     }
 
     private void DrawKept(DrawList list, XnaRectangle frame, RenderTarget2D? destination, PixelBounds? changed)
     {
         var picture = Picture(destination);
-        LastRedraw = Choose(changed, _pictureCurrent);
         if (destination is null) _backCurrent = false;
+        _pictureCurrent = BringUp(list, frame, changed, _pictureCurrent, picture, destination, out _);
+        if (_pictureCurrent) CopyOut(picture, destination);
+    }
+
+    /// <summary>
+    /// Brings the kept picture (<paramref name="kept"/>, null: the back buffer) up to the list, or,
+    /// when most of the frame changed, draws the frame straight into <paramref name="destination"/>
+    /// and returns false, the kept picture left behind. <paramref name="part"/> is the rectangle
+    /// drawn anew when only part was.
+    /// </summary>
+    private bool BringUp(DrawList list, XnaRectangle frame, PixelBounds? changed, bool keptCurrent, RenderTarget2D? kept, RenderTarget2D? destination, out XnaRectangle? part)
+    {
+        LastRedraw = Choose(changed, keptCurrent);
+        part = null;
         switch (LastRedraw)
         {
             case FrameRedraw.Direct:
                 _renderer.Render(list, destination, frame);
-                _pictureCurrent = false;
-                return;
+                return false;
             case FrameRedraw.Whole:
-                _renderer.Render(list, picture, frame);
+                _renderer.Render(list, kept, frame);
                 break;
             case FrameRedraw.Part:
-                _renderer.Redraw(list, picture, frame, changed.GetValueOrDefault());
+                part = _renderer.Redraw(list, kept, frame, changed.GetValueOrDefault());
                 break;
         }
-        _pictureCurrent = true;
-        CopyOut(picture, destination);
+        return true;
     }
 
     /// <summary>How much to draw, given the change and whether the picture kept holds the list last shown.</summary>
