@@ -22,6 +22,12 @@ public sealed class KeptFrame : IDisposable
     /// <summary>Past this share of the frame a partial redraw saves little over a whole one.</summary>
     public const float WholeFrameShare = 0.5f;
 
+    /// <summary>
+    /// Frames sent to the screen in part before one is sent whole, in case the window system lost
+    /// what was sent before without saying (a window uncovered where nothing composites).
+    /// </summary>
+    public const int PartsBeforeWhole = 60;
+
     private const float ReferenceArea = (float)Screen.ReferenceWidth * Screen.ReferenceHeight;
 
     private readonly GraphicsDevice _device;
@@ -37,6 +43,8 @@ public sealed class KeptFrame : IDisposable
 
     /// <summary>True when the window's back buffer holds the list last shown: it has only been copied out since.</summary>
     private bool _backCurrent;
+
+    private int _partsSent;
 
     public KeptFrame(GraphicsDevice device, DrawListRenderer renderer, WindowCopy? windowCopy = null)
     {
@@ -83,8 +91,15 @@ public sealed class KeptFrame : IDisposable
         _backCurrent = BringUp(list, frame, changed, _backCurrent, null, null, out var part);
         if (!_backCurrent) return;
         var window = _device.PresentationParameters.Bounds;
-        windowCopy.Show(part ?? window, window.Height);
+        windowCopy.Show(SentPart(part) ?? window, window.Height);
         OnScreen = true;
+    }
+
+    /// <summary>The part to send, or null for the whole window: every <see cref="PartsBeforeWhole"/>th part is sent whole.</summary>
+    private XnaRectangle? SentPart(XnaRectangle? part)
+    {
+        _partsSent = part is null || _partsSent + 1 >= PartsBeforeWhole ? 0 : _partsSent + 1;
+        return _partsSent == 0 ? null : part;
     }
 
     private void DrawKept(DrawList list, XnaRectangle frame, RenderTarget2D? destination, PixelBounds? changed)

@@ -16,9 +16,10 @@ public sealed class WindowCopy
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private const int GlxScreen = 0x800C;
 
-    private readonly CopySubBuffer _copy;
+    private readonly Action<XnaRectangle, int> _show;
 
-    private WindowCopy(CopySubBuffer copy) => _copy = copy;
+    /// <summary>A copy that shows a rectangle (window pixels, top-left origin) of a window of the given height by <paramref name="show"/>.</summary>
+    public WindowCopy(Action<XnaRectangle, int> show) => _show = show;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void CopySubBuffer(IntPtr display, IntPtr drawable, int x, int y, int width, int height);
@@ -35,13 +36,17 @@ public sealed class WindowCopy
             if (glXQueryContext(display, context, GlxScreen, out var screen) != 0) return null;
             if (!Offers(Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, screen)))) return null;
             var copy = glXGetProcAddressARB("glXCopySubBufferMESA\0"u8.ToArray());
-            return copy == IntPtr.Zero ? null : new WindowCopy(Marshal.GetDelegateForFunctionPointer<CopySubBuffer>(copy));
+            return copy == IntPtr.Zero ? null : Over(Marshal.GetDelegateForFunctionPointer<CopySubBuffer>(copy));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
     }
+
+    /// <summary>GL's origin is the bottom left.</summary>
+    private static WindowCopy Over(CopySubBuffer copy) =>
+        new((area, windowHeight) => copy(glXGetCurrentDisplay(), glXGetCurrentDrawable(), area.X, windowHeight - area.Bottom, area.Width, area.Height));
 
     /// <summary>True when a GLX extension list names the copy.</summary>
     public static bool Offers(string? extensions) =>
@@ -50,8 +55,7 @@ public sealed class WindowCopy
     /// <summary>Shows <paramref name="area"/> (window pixels, top-left origin) of the back buffer of a window <paramref name="windowHeight"/> high.</summary>
     public void Show(XnaRectangle area, int windowHeight)
     {
-        if (area.Width <= 0 || area.Height <= 0) return;
-        _copy(glXGetCurrentDisplay(), glXGetCurrentDrawable(), area.X, windowHeight - area.Bottom, area.Width, area.Height);
+        if (area.Width > 0 && area.Height > 0) _show(area, windowHeight);
     }
 
     [DllImport(Library)]

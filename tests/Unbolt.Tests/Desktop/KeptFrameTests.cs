@@ -135,6 +135,34 @@ public sealed class KeptFrameTests
         }
     }
 
+    /// <summary>
+    /// Kept in the window, a frame that changes a little sends only its redrawn rectangle to the
+    /// screen, and every so often the whole window, in case the window system lost what it was sent.
+    /// </summary>
+    [GraphicsFact]
+    public void Kept_in_the_window_a_small_change_sends_its_part_and_now_and_then_the_whole_window()
+    {
+        using var drawing = new TestRenderer();
+        drawing.ResizeWindow(600, 960);
+        var sent = new List<XnaRectangle>();
+        using var kept = new KeptFrame(drawing.Device, drawing.Renderer, new WindowCopy((area, _) => sent.Add(area)));
+        var frame = new XnaRectangle(30, 0, 540, 960);
+        var window = new XnaRectangle(0, 0, 600, 960);
+        var list = Home();
+        kept.Draw(list, frame, null, inWindow: true);
+        for (var i = 0; i <= 2 * KeptFrame.PartsBeforeWhole; i++)
+        {
+            Move(list, Hand, 450 + i % 7, 760, 0.3f);
+            kept.Draw(list, frame, null, inWindow: true);
+        }
+
+        Assert.Equal(2 * KeptFrame.PartsBeforeWhole + 1, sent.Count);
+        Assert.Equal(window, sent[0]);
+        var wholes = Enumerable.Range(0, sent.Count).Where(i => sent[i] == window).ToList();
+        Assert.Equal([0, KeptFrame.PartsBeforeWhole, 2 * KeptFrame.PartsBeforeWhole], wholes);
+        Assert.All(sent.Where(s => s != window), part => Assert.True(part.Width * part.Height < window.Width * window.Height / 20, $"sent {part}"));
+    }
+
     private static byte[] BackBuffer(GraphicsDevice device)
     {
         var pixels = new byte[device.PresentationParameters.BackBufferWidth * device.PresentationParameters.BackBufferHeight * 4];
