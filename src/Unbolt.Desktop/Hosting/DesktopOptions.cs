@@ -40,8 +40,8 @@ public sealed record DesktopOptions
     /// <summary>Screenshots must come out the same every run, so they step frames at a fixed rate.</summary>
     public bool Deterministic => ScreenshotPath is not null;
 
-    /// <summary>The --help text, written from the same list of options the parser reads.</summary>
-    public static string Usage { get; } = DesktopOptionsUsage.Render(DesktopOptionsTable.Create());
+    /// <summary>The --help text, written from the same list of options the parser reads; made when asked for, not on every start.</summary>
+    public static string Usage => DesktopOptionsUsage.Render(DesktopOptionsTable.Create());
 
     public static string DefaultDataDirectory(Func<string, string?> getEnvironment)
     {

@@ -13,13 +13,21 @@ internal static class DesktopOptionsParser
         var command = new Command("Unbolt.Desktop");
         foreach (var option in options) command.Add(option);
         var result = command.Parse(args, new ParserConfiguration { EnablePosixBundling = false, ResponseFileTokenReplacer = null });
-        var given = entries.Zip(options, (entry, option) => (entry, result: result.GetResult(option)))
-            .Where(g => g.result is { Implicit: false })
-            .Select(g => (g.entry, result: g.result!))
-            .ToList();
-        if (given.Any(g => g.entry is DesktopHelp)) return DesktopOptionsResult.Help();
-        if (Error(result, given.Select(g => g.entry).ToList()) is { } error) return DesktopOptionsResult.Fail(error);
-        return DesktopOptionsResult.Ok(given.Aggregate(defaults, (o, g) => g.entry.Apply(o, g.result)));
+        var given = Given(entries, options, result);
+        if (given.Exists(g => g.entry is DesktopHelp)) return DesktopOptionsResult.Help();
+        if (Error(result, given.ConvertAll(g => g.entry)) is { } error) return DesktopOptionsResult.Fail(error);
+        var read = defaults;
+        foreach (var (entry, option) in given) read = entry.Apply(read, option);
+        return DesktopOptionsResult.Ok(read);
+    }
+
+    /// <summary>The options the command line gave, in the table's order, with what it gave for each.</summary>
+    private static List<(DesktopOptionEntry entry, OptionResult result)> Given(IReadOnlyList<DesktopOptionEntry> entries, List<Option> options, ParseResult result)
+    {
+        var given = new List<(DesktopOptionEntry entry, OptionResult result)>();
+        for (var i = 0; i < entries.Count; i++)
+            if (result.GetResult(options[i]) is { Implicit: false } option) given.Add((entries[i], option));
+        return given;
     }
 
     /// <summary>The first thing wrong with the command line, in one line, or null.</summary>
