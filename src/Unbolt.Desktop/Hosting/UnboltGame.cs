@@ -15,7 +15,8 @@ namespace Unbolt.Desktop;
 /// is not drawn or presented at all, though the game still ticks and reads input; one that changes
 /// part of it redraws only that part of the kept picture (<see cref="KeptFrame"/>), and where the
 /// back buffer keeps it, sends only that part to the screen instead of swapping. GL objects the
-/// framework lets go are deleted at its next swap. Screenshot runs
+/// framework lets go are deleted at its next swap. A frame that needs pictures not painted yet may
+/// wait a frame for the painters (<see cref="PictureWait"/>). Screenshot runs
 /// step a fixed 1/60 s per frame as fast as they can and replay scripted input, so the same command
 /// gives the same picture.
 /// </summary>
