@@ -98,8 +98,9 @@ public sealed class KeptFrame : IDisposable
     /// <summary>The part to send, or null for the whole window: every <see cref="PartsBeforeWhole"/>th part is sent whole.</summary>
     private XnaRectangle? SentPart(XnaRectangle? part)
     {
-        _partsSent = part is null || _partsSent + 1 >= PartsBeforeWhole ? 0 : _partsSent + 1;
-        return _partsSent == 0 ? null : part;
+        if (part is not null && ++_partsSent < PartsBeforeWhole) return part;
+        _partsSent = 0;
+        return null;
     }
 
     private void DrawKept(DrawList list, XnaRectangle frame, RenderTarget2D? destination, PixelBounds? changed)

@@ -49,7 +49,7 @@ public sealed class WindowCopy
         new((area, windowHeight) => copy(glXGetCurrentDisplay(), glXGetCurrentDrawable(), area.X, windowHeight - area.Bottom, area.Width, area.Height));
 
     /// <summary>True when a GLX extension list names the copy.</summary>
-    public static bool Offers(string? extensions) =>
+    private static bool Offers(string? extensions) =>
         extensions is not null && extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains(Extension);
 
     /// <summary>Shows <paramref name="area"/> (window pixels, top-left origin) of the back buffer of a window <paramref name="windowHeight"/> high.</summary>
