@@ -70,10 +70,10 @@ public class HostFaultTests
     [GraphicsFact]
     public void A_damaged_configuration_stops_with_one_line_on_the_console_and_in_the_log()
     {
-        var app = AppCopy.WithOwnAssets();
-        File.WriteAllText(Path.Combine(app, "assets", "config", "GameConfig.json"), "{\"timeRefillHeart\": \"soon\"");
+        using var app = AppCopy.WithOwnAssets();
+        File.WriteAllText(Path.Combine(app.Path, "assets", "config", "GameConfig.json"), "{\"timeRefillHeart\": \"soon\"");
         var data = NewFolder();
-        using var game = new GameProcess(data, app, "--screenshot", Path.Combine(data, "x.png"), "--after", "8");
+        using var game = new GameProcess(data, app.Path, "--screenshot", Path.Combine(data, "x.png"), "--after", "8");
         Assert.Equal(DesktopHost.ExitMissingAsset, game.Exit());
         var line = Assert.Single(game.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("unbolt: GameConfig.json: $.timeRefillHeart:", line);
