@@ -116,16 +116,16 @@ public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
 
     private void Build()
     {
-        var card = ScreenLayout.PopupCard(this, "", new Vector2(900, 960));
+        var card = ScreenLayout.PopupCard(this, "", new Vector2(900, 800));
         _title = card.Find("Title")!.GetComponent<Text>()!;
-        PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(220, 220), new Vector2(0, 130));
-        PanelLayout.Label(card, "HeartLoss", "-1", 64, new Vector2(200, 90), new Vector2(0, 130), Color.white);
-        PanelLayout.Label(card, "Text", "You will lose a life.", 48, new Vector2(800, 80), new Vector2(0, -50), ScreenLayout.Muted);
-        _buttonRestart = ScreenLayout.Button(card, "ButtonRestart", "Restart", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(220, 220), new Vector2(0, 100));
+        PanelLayout.Label(card, "HeartLoss", "-1", 64, new Vector2(200, 90), new Vector2(0, 100), Color.white);
+        PanelLayout.Label(card, "Text", "You will lose a life.", 48, new Vector2(800, 80), new Vector2(0, -70), ScreenLayout.Muted);
+        _buttonRestart = ScreenLayout.Button(card, "ButtonRestart", "Restart", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
         _buttonRestart.onClick.AddListener(ButtonRestart);
-        _buttonGiveUpFromSetting = ScreenLayout.Button(card, "ButtonGiveUpFromSetting", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        _buttonGiveUpFromSetting = ScreenLayout.Button(card, "ButtonGiveUpFromSetting", "Give up", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
         _buttonGiveUpFromSetting.onClick.AddListener(ButtonGiveUpFromSetting);
-        _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -240), ScreenLayout.Red);
+        _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
         _buttonGiveUpFromLose.onClick.AddListener(ButtonGiveUpFromLose);
         _buttonClose = AddBackButton(ScreenLayout.CloseButton(card, "ButtonClose", ScreenLayout.Grey));
         _buttonClose.onClick.AddListener(ButtonClose);
