@@ -14,6 +14,7 @@ internal sealed class WindowKeeper
     private readonly string? _path;
     private readonly bool _restorePosition;
     private WindowPlacement _windowed;
+    private WindowPlacement? _written;
 
     /// <param name="saved">The placement the last run kept, from <see cref="ReadKept"/>.</param>
     public WindowKeeper(DesktopOptions options, WindowPlacement? saved, Func<IReadOnlyList<Rectangle>> displays)
@@ -23,6 +24,7 @@ internal sealed class WindowKeeper
         _windowed = new WindowPlacement(saved?.X ?? 0, saved?.Y ?? 0, size.Item1, size.Item2, false);
         if (saved is not null) _windowed = _windowed.Within(displays());
         _restorePosition = saved is not null;
+        _written = saved;
         StartsFullScreen = options.FullScreen || saved?.FullScreen == true;
     }
 
@@ -60,8 +62,11 @@ internal sealed class WindowKeeper
 
     private static string? KeptPath(DesktopOptions options) => options.Deterministic ? null : WindowPlacement.PathIn(options.DataDirectory);
 
+    /// <summary>Writes the placement when it differs from what the file holds (quitting or losing focus in the same place writes nothing).</summary>
     public void Save(bool fullScreen)
     {
-        if (_path is not null) (_windowed with { FullScreen = fullScreen }).Save(_path);
+        var now = _windowed with { FullScreen = fullScreen };
+        if (_path is null || now == _written) return;
+        if (now.Save(_path)) _written = now;
     }
 }

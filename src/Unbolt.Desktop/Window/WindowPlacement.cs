@@ -31,17 +31,20 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
     }
 
-    public void Save(string path)
+    /// <summary>Writes the placement to <paramref name="path"/>; false (and a warning in the log) when it cannot.</summary>
+    public bool Save(string path)
     {
         try
         {
             var temporary = path + ".tmp";
             File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"window: cannot keep the placement in {path} ({e.Message})");
+            return false;
         }
     }
 

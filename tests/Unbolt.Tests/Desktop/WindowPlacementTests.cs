@@ -58,7 +58,7 @@ public class WindowPlacementTests
     }
 }
 
-/// <summary>The real game closed and started again comes back at the same size, place and full-screen state.</summary>
+/// <summary>The real game closed and started again comes back at the same size, place and full-screen state, and leaves an unchanged placement unwritten.</summary>
 [Collection(RealGameCollection.Name)]
 public class WindowPlacementRunTests
 {
@@ -70,9 +70,11 @@ public class WindowPlacementRunTests
         var first = WindowPlacement.Load(WindowPlacement.PathIn(data))!;
         Assert.Equal((600, 900, false), (first.Width, first.Height, first.FullScreen));
 
+        var firstWritten = File.GetLastWriteTimeUtc(WindowPlacement.PathIn(data));
         var log = Run(data);
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"window: 600x900 at {first.X},{first.Y}, as last time"), log);
         Assert.Equal(first, WindowPlacement.Load(WindowPlacement.PathIn(data)));
+        Assert.Equal(firstWritten, File.GetLastWriteTimeUtc(WindowPlacement.PathIn(data)));
 
         Run(data, "--fullscreen");
         Assert.Equal(first with { FullScreen = true }, WindowPlacement.Load(WindowPlacement.PathIn(data)));
