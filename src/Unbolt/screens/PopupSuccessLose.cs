@@ -101,6 +101,14 @@ public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
         ScreenAds.ShowInterstitialAd(ScreenAds.HomeScreen, null);
     }
 
+    /// <summary>The card's one red button; each origin shows its own in the same place.</summary>
+    private static KvButton ActionButton(RectTransform card, string name, string label, Action onClick)
+    {
+        var button = ScreenLayout.Button(card, name, label, new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
     private static void Toggle(KvButton button, bool shown)
     {
         if (shown) button.Show(false);
@@ -121,12 +129,9 @@ public sealed class PopupSuccessLose : UIPanel, IPanelTemplate
         PanelLayout.Picture(card, "Heart", ScreenPictures.Heart, new Vector2(220, 220), new Vector2(0, 100));
         PanelLayout.Label(card, "HeartLoss", "-1", 64, new Vector2(200, 90), new Vector2(0, 100), Color.white);
         PanelLayout.Label(card, "Text", "You will lose a life.", 48, new Vector2(800, 80), new Vector2(0, -70), ScreenLayout.Muted);
-        _buttonRestart = ScreenLayout.Button(card, "ButtonRestart", "Restart", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
-        _buttonRestart.onClick.AddListener(ButtonRestart);
-        _buttonGiveUpFromSetting = ScreenLayout.Button(card, "ButtonGiveUpFromSetting", "Give up", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
-        _buttonGiveUpFromSetting.onClick.AddListener(ButtonGiveUpFromSetting);
-        _buttonGiveUpFromLose = ScreenLayout.Button(card, "ButtonGiveUpFromLose", "Give up", new Vector2(560, 140), new Vector2(0, -235), ScreenLayout.Red);
-        _buttonGiveUpFromLose.onClick.AddListener(ButtonGiveUpFromLose);
+        _buttonRestart = ActionButton(card, "ButtonRestart", "Restart", ButtonRestart);
+        _buttonGiveUpFromSetting = ActionButton(card, "ButtonGiveUpFromSetting", "Give up", ButtonGiveUpFromSetting);
+        _buttonGiveUpFromLose = ActionButton(card, "ButtonGiveUpFromLose", "Give up", ButtonGiveUpFromLose);
         _buttonClose = AddBackButton(ScreenLayout.CloseButton(card, "ButtonClose", ScreenLayout.Grey));
         _buttonClose.onClick.AddListener(ButtonClose);
         _buttonCloseFromRevive = AddBackButton(ScreenLayout.CloseButton(card, "ButtonCloseFromRevive", ScreenLayout.Grey));
